@@ -1,0 +1,111 @@
+using Veskari.Engine.Scheduling;
+using Veskari.Engine.Timing;
+
+namespace Veskari.Engine.Core;
+
+/// <summary>
+/// The running engine: scenes, time, lifecycle and the frame loop. One is current at a time;
+/// game code reaches it through <see cref="Current"/>.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    static EngineHost? _current;
+
+    readonly Dictionary<FramePhase, List<Action>> _systems = new();
+    double _physicsAccumulator;
+    bool _focused = true;
+
+    public static EngineHost Current => _current ?? throw new InvalidOperationException("no engine host is running");
+    public static bool HasCurrent => _current != null;
+
+    public GameTime Time { get; } = new();
+    public IFrameClock Clock { get; set; }
+    public IWallClock WallClock { get; set; }
+    public SceneRegistry Scenes { get; }
+    public Scene ActiveScene => Scenes.Active;
+    public BehaviourRegistry Behaviours { get; } = new();
+    public Scheduler Scheduler { get; }
+    public Destroyer Destroyer { get; }
+    public bool QuitRequested { get; private set; }
+    public int ExitCode { get; private set; }
+
+    /// <summary>Named services the layers above hand to each other (resources, preferences, input, audio...).</summary>
+    public ServiceBag Services { get; } = new();
+
+    public EngineHost(IFrameClock? clock = null, IWallClock? wallClock = null)
+    {
+        _current?.Dispose();
+        _current = this;
+        Clock = clock ?? new FixedStepClock();
+        WallClock = wallClock ?? new SystemWallClock();
+        Scheduler = new Scheduler(Time);
+        Destroyer = new Destroyer(() => Time.time);
+        Scenes = new SceneRegistry();
+    }
+
+    public void AddSystem(FramePhase phase, Action step)
+    {
+        if (!_systems.TryGetValue(phase, out var list)) _systems[phase] = list = new List<Action>();
+        list.Add(step);
+    }
+
+    public void RemoveSystem(FramePhase phase, Action step)
+    {
+        if (_systems.TryGetValue(phase, out var list)) list.Remove(step);
+    }
+
+    /// <summary>Runs one whole frame in the documented order.</summary>
+    public void Step()
+    {
+        Time.Advance(Clock.NextFrameSeconds());
+        RunSystems(FramePhase.Input);
+        RunSystems(FramePhase.BeforeUpdate);
+        Behaviours.RunStarts();
+        Behaviours.RunUpdates();
+        Scheduler.Run();
+        RunSystems(FramePhase.Animation);
+        Behaviours.RunLateUpdates();
+        _physicsAccumulator += Time.deltaTime;
+        while (_physicsAccumulator >= GameTime.FixedDeltaTime - 1e-7)
+        {
+            _physicsAccumulator -= GameTime.FixedDeltaTime;
+            Behaviours.RunFixedUpdates();
+            RunSystems(FramePhase.Physics);
+        }
+        Destroyer.Flush();
+        RunSystems(FramePhase.Render);
+    }
+
+    /// <summary>Runs frames until quit is requested or the frame limit is reached.</summary>
+    public void Run(int maxFrames = int.MaxValue)
+    {
+        for (int i = 0; i < maxFrames && !QuitRequested; i++) Step();
+    }
+
+    public void Quit(int exitCode = 0)
+    {
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
+
+    /// <summary>The window gained or lost focus; behaviours hear focus and pause.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (_focused == focused) return;
+        _focused = focused;
+        Behaviours.BroadcastFocus(focused);
+        Behaviours.BroadcastPause(!focused);
+    }
+
+    void RunSystems(FramePhase phase)
+    {
+        if (!_systems.TryGetValue(phase, out var list)) return;
+        foreach (var step in list.ToArray()) step();
+    }
+
+    public void Dispose()
+    {
+        if (_current == this) _current = null;
+        Services.DisposeAll();
+    }
+}

@@ -1,0 +1,111 @@
+namespace Veskari.Engine.Core;
+
+/// <summary>The loaded scenes, the one that new objects go to, and the objects kept across loads.</summary>
+public sealed class SceneRegistry
+{
+    readonly List<Scene> _scenes = new();
+
+    public Scene KeptAcrossLoads { get; } = new("DontDestroyOnLoad");
+    public Scene Active { get; private set; }
+    public IReadOnlyList<Scene> Loaded => _scenes;
+
+    internal SceneRegistry()
+    {
+        Active = new Scene("untitled");
+        _scenes.Add(Active);
+    }
+
+    /// <summary>Makes an empty scene the active one; with <paramref name="single"/> the others are destroyed.</summary>
+    public Scene Open(string name, bool single)
+    {
+        if (single)
+        {
+            foreach (var s in _scenes.ToArray()) Close(s);
+        }
+        var scene = new Scene(name);
+        _scenes.Add(scene);
+        Active = scene;
+        return scene;
+    }
+
+    public void Close(Scene scene)
+    {
+        if (!_scenes.Remove(scene)) return;
+        scene.isLoaded = false;
+        foreach (var root in scene.rootObjects.ToArray()) Destroyer.DestroyNow(root);
+        if (Active == scene) Active = _scenes.Count > 0 ? _scenes[^1] : Open("untitled", false);
+    }
+
+    public Scene? Get(string name) => _scenes.FirstOrDefault(s => s.name == name);
+
+    public void KeepAcrossLoads(GameObject go)
+    {
+        var root = go.transform.root.gameObject;
+        if (root.SceneOfRoot == KeptAcrossLoads) return;
+        root.SceneOfRoot?.RemoveRoot(root);
+        KeptAcrossLoads.AddRoot(root);
+    }
+
+    /// <summary>Every root object: the loaded scenes in order, then those kept across loads.</summary>
+    public IEnumerable<GameObject> AllRoots()
+    {
+        foreach (var s in _scenes)
+            foreach (var r in s.rootObjects) yield return r;
+        foreach (var r in KeptAcrossLoads.rootObjects) yield return r;
+    }
+
+    /// <summary>An active object by name anywhere, or by path ("root/child/...") from an active root.</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var trimmed = nameOrPath.TrimStart('/');
+            int slash = trimmed.IndexOf('/');
+            string first = slash < 0 ? trimmed : trimmed[..slash];
+            foreach (var root in AllRoots().ToArray())
+            {
+                if (!root.activeInHierarchy || root.name != first) continue;
+                var hit = slash < 0 ? root.transform : root.transform.Find(trimmed[(slash + 1)..]);
+                if (hit != null && hit.gameObject.activeInHierarchy) return hit.gameObject;
+            }
+            foreach (var root in AllRoots().ToArray())
+            {
+                if (!root.activeInHierarchy) continue;
+                var hit = root.transform.Find(trimmed);
+                if (hit != null && hit.gameObject.activeInHierarchy) return hit.gameObject;
+            }
+            return null;
+        }
+        foreach (var root in AllRoots().ToArray())
+        {
+            var hit = FindActiveByName(root.transform, nameOrPath);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    static GameObject? FindActiveByName(Transform t, string name)
+    {
+        if (!t.gameObject.activeInHierarchy) return null;
+        if (t.name == name) return t.gameObject;
+        foreach (var c in t.children)
+        {
+            var hit = FindActiveByName(c, name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Every object, active or not, depth first.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        foreach (var r in AllRoots().Reverse()) stack.Push(r.transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            yield return t.gameObject;
+            for (int i = t.childCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+        }
+    }
+}

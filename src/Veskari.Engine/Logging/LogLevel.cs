@@ -1,0 +1,9 @@
+namespace Veskari.Engine.Logging;
+
+public enum LogLevel
+{
+    Trace,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,6 @@
+namespace Veskari.Engine.Timing;
+
+public sealed class SystemWallClock : IWallClock
+{
+    public DateTime Now => DateTime.Now;
+}
