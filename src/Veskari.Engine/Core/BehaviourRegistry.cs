@@ -39,7 +39,7 @@ public sealed class BehaviourRegistry
                 if (b.IsDestroyed || b.Phase != LifecyclePhase.Awoken || !b.isActiveAndEnabled) continue;
                 b.Phase = LifecyclePhase.Started;
                 Track(b);
-                Guard(b, static x => x.Start());
+                Guard(b, static x => x.RunStart());
             }
             _startBuffer.Clear();
         }
@@ -49,9 +49,9 @@ public sealed class BehaviourRegistry
     {
         _all.Add(b);
         var t = b.GetType();
-        if (Overrides(t, nameof(Behaviour.Update))) _updating.Add(b);
-        if (Overrides(t, nameof(Behaviour.LateUpdate))) _late.Add(b);
-        if (Overrides(t, nameof(Behaviour.FixedUpdate))) _fixed.Add(b);
+        if (Overrides(t, "Update")) _updating.Add(b);
+        if (Overrides(t, "LateUpdate")) _late.Add(b);
+        if (Overrides(t, "FixedUpdate")) _fixed.Add(b);
     }
 
     // One faulty component is logged and the frame goes on, as a player would want.
@@ -67,12 +67,12 @@ public sealed class BehaviourRegistry
         return m != null && m.DeclaringType != typeof(Behaviour);
     });
 
-    internal void RunUpdates() => RunEach(_updating, static b => b.Update());
-    internal void RunLateUpdates() => RunEach(_late, static b => b.LateUpdate());
-    internal void RunFixedUpdates() => RunEach(_fixed, static b => b.FixedUpdate());
+    internal void RunUpdates() => RunEach(_updating, static b => b.RunUpdate());
+    internal void RunLateUpdates() => RunEach(_late, static b => b.RunLateUpdate());
+    internal void RunFixedUpdates() => RunEach(_fixed, static b => b.RunFixedUpdate());
 
-    internal void BroadcastFocus(bool focused) => RunEach(_all, b => b.OnApplicationFocus(focused));
-    internal void BroadcastPause(bool paused) => RunEach(_all, b => b.OnApplicationPause(paused));
+    internal void BroadcastFocus(bool focused) => RunEach(_all, b => b.RunFocus(focused));
+    internal void BroadcastPause(bool paused) => RunEach(_all, b => b.RunPause(paused));
 
     void RunEach(List<Behaviour> list, Action<Behaviour> call)
     {
