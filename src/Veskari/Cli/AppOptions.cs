@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Veskari.App.Cli;
+
+/// <summary>The command line of the game.</summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? DataDir { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Vr { get; init; }
+    public string? InputFile { get; init; }
+    public bool Trace { get; init; }
+    public bool Help { get; init; }
+    public string? ContentDir { get; init; }
+
+    public const string Usage = """
+        Usage: Veskari [options]
+          --headless          run without a window on a fixed-step clock
+          --frames N          stop after N frames
+          --data-dir DIR      where the profile, photos and logs are kept
+          --screenshot FILE   capture the last frame to a PNG file
+          --vr                start in headset display
+          --input FILE        play a scripted-input file (clicks, head angles, keys, nods)
+          --trace             log one line per delivered bus message
+          --content DIR       use another content pack folder
+          --help              show this help
+        """;
+
+    /// <summary>Reads the arguments; a bad one is an error message, never an exception.</summary>
+    public static (AppOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--vr": o = o with { Vr = true }; break;
+                case "--trace": o = o with { Trace = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--frames":
+                    var f = Value();
+                    if (f == null || !int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return (null, "--frames needs a whole number of frames, 1 or more");
+                    o = o with { Frames = n };
+                    break;
+                case "--data-dir" or "--screenshot" or "--input" or "--content":
+                    var v = Value();
+                    if (v == null) return (null, $"{a} needs a path");
+                    o = a switch
+                    {
+                        "--data-dir" => o with { DataDir = v },
+                        "--screenshot" => o with { Screenshot = v },
+                        "--input" => o with { InputFile = v },
+                        _ => o with { ContentDir = v },
+                    };
+                    break;
+                default: return (null, $"unknown option '{a}' (see --help)");
+            }
+        }
+        return (o, null);
+    }
+}
