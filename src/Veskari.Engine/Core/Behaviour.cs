@@ -54,7 +54,7 @@ public abstract class Behaviour : Component
     {
         if (Phase != LifecyclePhase.Created || !gameObject.activeInHierarchy) return;
         Phase = LifecyclePhase.Awoken;
-        Awake();
+        Guarded(Awake, nameof(Awake));
         if (IsDestroyed || !gameObject.activeInHierarchy) return;
         if (_enabled) CallEnable();
     }
@@ -75,7 +75,7 @@ public abstract class Behaviour : Component
         if (EnabledCalled) return;
         EnabledCalled = true;
         Host.Behaviours.OnEnabled(this);
-        OnEnable();
+        Guarded(OnEnable, nameof(OnEnable));
     }
 
     void CallDisable()
@@ -83,7 +83,7 @@ public abstract class Behaviour : Component
         if (!EnabledCalled) return;
         EnabledCalled = false;
         Host.Scheduler.StopCoroutinesOf(this);
-        OnDisable();
+        Guarded(OnDisable, nameof(OnDisable));
     }
 
     internal override void OnDestroyedInternal()
@@ -92,7 +92,14 @@ public abstract class Behaviour : Component
         if (EnabledCalled) CallDisable();
         Phase = LifecyclePhase.Destroyed;
         Host.Scheduler.CancelAllOf(this);
-        if (wasAwake) OnDestroy();
+        if (wasAwake) Guarded(OnDestroy, nameof(OnDestroy));
+    }
+
+    // A lifecycle call that throws is logged; the other components and the frame go on.
+    void Guarded(Action call, string what)
+    {
+        try { call(); }
+        catch (Exception e) { Logging.Log.Error($"{GetType().Name}.{what} on '{gameObject.name}': {e}"); }
     }
 
     // Delayed and repeating calls by operation name, counted in scaled game time.

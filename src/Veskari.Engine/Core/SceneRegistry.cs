@@ -18,13 +18,12 @@ public sealed class SceneRegistry
     /// <summary>Makes an empty scene the active one; with <paramref name="single"/> the others are destroyed.</summary>
     public Scene Open(string name, bool single)
     {
-        if (single)
-        {
-            foreach (var s in _scenes.ToArray()) Close(s);
-        }
+        var closing = single ? _scenes.ToArray() : [];
         var scene = new Scene(name);
         _scenes.Add(scene);
+        // Active first, so closing the old ones does not open a stand-in "untitled" scene.
         Active = scene;
+        foreach (var s in closing) Close(s);
         return scene;
     }
 

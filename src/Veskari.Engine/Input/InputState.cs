@@ -19,6 +19,8 @@ public sealed class InputState
     public bool mouseDown { get; private set; }
     public bool mousePressed { get; private set; }
     public bool mouseReleased { get; private set; }
+    /// <summary>The secondary button, held: desktop mouse-look turns the head while it is down.</summary>
+    public bool rightMouseDown { get; set; }
     /// <summary>Window size in pixels, for turning the pointer into a ray.</summary>
     public Vector2 screenSize { get; set; } = new(1280, 720);
 

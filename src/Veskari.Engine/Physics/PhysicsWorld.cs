@@ -1,0 +1,104 @@
+using System.Numerics;
+using Veskari.Engine.Core;
+using Veskari.Engine.Timing;
+
+namespace Veskari.Engine.Physics;
+
+/// <summary>
+/// Ray casts against the live colliders, trigger enter and exit, and a plain gravity-and-velocity
+/// step for rigid bodies. One per host, found in <see cref="EngineHost.Services"/>.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    readonly List<Collider> _colliders = new();
+    readonly List<Rigidbody> _bodies = new();
+    readonly TriggerTracker _triggers = new();
+    int _nextId;
+
+    public Vector3 gravity = new(0f, -9.81f, 0f);
+
+    public PhysicsWorld(EngineHost host)
+    {
+        host.Services.Set(this);
+        host.AddSystem(FramePhase.Physics, () => Step(GameTime.FixedDeltaTime));
+        // Objects made before the world existed.
+        foreach (var go in host.Scenes.AllObjects())
+            foreach (var c in go.components)
+                Track(c);
+    }
+
+    internal static void Notice(Component c)
+    {
+        if (EngineHost.HasCurrent) EngineHost.Current.Services.Find<PhysicsWorld>()?.Track(c);
+    }
+
+    void Track(Component c)
+    {
+        if (c is Collider col && col.WorldId < 0)
+        {
+            col.WorldId = _nextId++;
+            _colliders.Add(col);
+        }
+        else if (c is Rigidbody body && !body.Tracked)
+        {
+            body.Tracked = true;
+            _bodies.Add(body);
+        }
+    }
+
+    /// <summary>The nearest hit within <paramref name="maxDistance"/> on a layer in the mask.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit) =>
+        Raycast(new Ray(origin, direction), maxDistance, layerMask, out hit);
+
+    public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        bool any = false;
+        foreach (var h in Hits(ray, maxDistance, layerMask))
+            if (!any || h.distance < hit.distance) { hit = h; any = true; }
+        return any;
+    }
+
+    /// <summary>Every hit within <paramref name="maxDistance"/> on a layer in the mask, nearest first.</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask) =>
+        RaycastAll(new Ray(origin, direction), maxDistance, layerMask);
+
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance, int layerMask)
+    {
+        var list = Hits(ray, maxDistance, layerMask).ToList();
+        // Stable: equal distances keep the order the colliders came in.
+        return list.OrderBy(h => h.distance).ToArray();
+    }
+
+    IEnumerable<RaycastHit> Hits(Ray ray, float maxDistance, int layerMask)
+    {
+        if (ray.direction == Vector3.Zero) yield break;
+        Prune();
+        foreach (var c in _colliders.ToArray())
+        {
+            if (!c.isLive || !Layers.Contains(layerMask, c.gameObject.layer)) continue;
+            if (!WorldShape.TryCreate(c, out var shape)) continue;
+            if (shape.Raycast(ray, out float d, out var normal) && d <= maxDistance)
+                yield return new RaycastHit(c, ray.GetPoint(d), normal, d);
+        }
+    }
+
+    /// <summary>One fixed step: move the bodies, then report triggers that began or stopped touching.</summary>
+    public void Step(float dt)
+    {
+        Prune();
+        foreach (var b in _bodies.ToArray())
+        {
+            if (b.IsDestroyed || b.isKinematic || !b.gameObject.activeInHierarchy) continue;
+            if (b.useGravity) b.velocity += gravity * dt;
+            if (b.velocity != Vector3.Zero) b.transform.position += b.velocity * dt;
+        }
+        _triggers.Step(_colliders);
+    }
+
+    void Prune()
+    {
+        _colliders.RemoveAll(static c => c.IsDestroyed);
+        _bodies.RemoveAll(static b => b.IsDestroyed);
+    }
+}

@@ -1,0 +1,224 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Veskari.Engine.Logging;
+
+namespace Veskari.Engine.Preferences;
+
+/// <summary>
+/// The device preference store in an SQLite file (WAL). Reads come from a cache loaded at open;
+/// each write is committed to the file before the cache changes, so a write that returned survives
+/// a killed process. A corrupt file is moved aside (never deleted) and a fresh store starts.
+/// </summary>
+public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+{
+    // synchronous=NORMAL in WAL: each commit is written into the WAL file (the OS holds it) before the
+    // call returns; only the fsync waits for a checkpoint. A killed process therefore loses nothing;
+    // only power loss could roll back the last commits, and the file stays consistent either way.
+    const string OpenPragmas = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL;";
+
+    const string CreateTable = """
+        CREATE TABLE IF NOT EXISTS prefs (
+            key TEXT PRIMARY KEY NOT NULL,
+            kind TEXT NOT NULL CHECK (kind IN ('int', 'text')),
+            int_value INTEGER,
+            text_value TEXT,
+            CHECK ((kind = 'int' AND int_value IS NOT NULL) OR (kind = 'text' AND text_value IS NOT NULL))
+        );
+        """;
+
+    const string Upsert = """
+        INSERT INTO prefs (key, kind, int_value, text_value) VALUES ($key, $kind, $int, $text)
+        ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, text_value = excluded.text_value;
+        """;
+
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+
+    readonly object _gate = new();
+    readonly MemoryPreferenceStore _cache = new();
+    readonly SqliteConnection _connection;
+    readonly SqliteCommand _upsert;
+    readonly SqliteCommand _delete;
+    readonly SqliteCommand _deleteAll;
+    bool _disposed;
+
+    public string FilePath { get; }
+
+    /// <summary>Where a corrupt file found at open was moved, or null.</summary>
+    public string? MovedAsidePath { get; }
+
+    public SqlitePreferenceStore(string path)
+    {
+        FilePath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        _connection = OpenOrReplaceCorrupt(out var movedTo);
+        MovedAsidePath = movedTo;
+        _upsert = Prepare(Upsert, "$key", "$kind", "$int", "$text");
+        _delete = Prepare("DELETE FROM prefs WHERE key = $key;", "$key");
+        _deleteAll = Prepare("DELETE FROM prefs;");
+    }
+
+    public int GetInt(string key, int defaultValue = 0) { lock (_gate) return _cache.GetInt(key, defaultValue); }
+
+    public string GetString(string key, string defaultValue = "") { lock (_gate) return _cache.GetString(key, defaultValue); }
+
+    public bool HasKey(string key) { lock (_gate) return _cache.HasKey(key); }
+
+    public void SetInt(string key, int value) => Write(key, PreferenceValue.Of(value));
+
+    public void SetString(string key, string value) => Write(key, PreferenceValue.Of(value));
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            _delete.Parameters["$key"].Value = key;
+            _delete.ExecuteNonQuery();
+            _cache.DeleteKey(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            _deleteAll.ExecuteNonQuery();
+            _cache.DeleteAll();
+        }
+    }
+
+    void Write(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            _upsert.Parameters["$key"].Value = key;
+            _upsert.Parameters["$kind"].Value = value.Kind;
+            _upsert.Parameters["$int"].Value = value.IsInt ? value.Int : DBNull.Value;
+            _upsert.Parameters["$text"].Value = (object?)value.Text ?? DBNull.Value;
+            _upsert.ExecuteNonQuery();
+            _cache.Set(key, value);
+        }
+    }
+
+    SqliteConnection OpenOrReplaceCorrupt(out string? movedTo)
+    {
+        movedTo = null;
+        try
+        {
+            return OpenAndLoad();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            movedTo = MoveAside(e.Message);
+        }
+        _cache.DeleteAll();
+        return OpenAndLoad();
+    }
+
+    SqliteConnection OpenAndLoad()
+    {
+        // Checked before SQLite sees the file: closing a connection on a file it cannot read deletes the WAL beside it.
+        if (!HasSqliteHeader(FilePath)) throw new SqliteException("file is not a database", SqliteNotADatabase);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, OpenPragmas);
+            var check = Convert.ToString(Scalar(connection, "PRAGMA quick_check;"), CultureInfo.InvariantCulture);
+            if (check != "ok") throw new SqliteException($"integrity check failed: {check}", SqliteCorrupt);
+            Execute(connection, CreateTable);
+            Load(connection);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    static bool HasSqliteHeader(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length == 0) return true;
+        Span<byte> header = stackalloc byte[16];
+        using var file = info.OpenRead();
+        return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+            && header.SequenceEqual("SQLite format 3\0"u8);
+    }
+
+    void Load(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, int_value, text_value FROM prefs;";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            _cache.Set(reader.GetString(0), reader.GetString(1) == PreferenceValue.IntKind
+                ? PreferenceValue.Of(unchecked((int)reader.GetInt64(2)))
+                : PreferenceValue.Of(reader.GetString(3)));
+        }
+    }
+
+    /// <summary>Renames the corrupt file and its WAL side files with a timestamp; the player's data is kept.</summary>
+    string MoveAside(string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
+        File.Move(FilePath, aside);
+        // The WAL belongs to the old file: left in place it would be replayed into the fresh one.
+        foreach (var side in new[] { "-wal", "-shm" })
+            if (File.Exists(FilePath + side)) File.Move(FilePath + side, aside + side);
+        Log.Error($"preferences: '{FilePath}' is corrupt ({reason}); moved aside to '{aside}', starting with empty preferences");
+        return aside;
+    }
+
+    SqliteCommand Prepare(string sql, params string[] parameters)
+    {
+        var cmd = _connection.CreateCommand();
+        cmd.CommandText = sql;
+        foreach (var p in parameters) cmd.Parameters.Add(new SqliteParameter(p, DBNull.Value));
+        cmd.Prepare();
+        return cmd;
+    }
+
+    static void Execute(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            _upsert.Dispose();
+            _delete.Dispose();
+            _deleteAll.Dispose();
+            _connection.Dispose();
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using StbImageWriteSharp;
+using Veskari.Engine.Core;
+
+namespace Veskari.Engine.Rendering;
+
+/// <summary>The headless renderer: draws nothing; a capture is a blank image so scripted screenshots still leave a file.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    public const int CaptureWidth = 1280;
+    public const int CaptureHeight = 720;
+
+    public bool IsVr { get; set; }
+    public bool WindowShouldClose => false;
+
+    public void Open(int width, int height, string title, bool vr) => IsVr = vr;
+
+    public void RenderFrame(EngineHost host) => ScreenshotHook.Attach(host, this);
+
+    public void RequestCodepoints(string text) { }
+
+    public void Capture(string pngPath)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
+        if (dir != null) Directory.CreateDirectory(dir);
+        var pixels = new byte[CaptureWidth * CaptureHeight * 3];
+        using var file = File.Create(pngPath);
+        new ImageWriter().WritePng(pixels, CaptureWidth, CaptureHeight, ColorComponents.RedGreenBlue, file);
+    }
+
+    public void Dispose() { }
+}

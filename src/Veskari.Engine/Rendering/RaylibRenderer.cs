@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using Veskari.Engine.Core;
+using Veskari.Engine.Input;
+using static Veskari.Engine.Rendering.RaylibConvert;
+
+namespace Veskari.Engine.Rendering;
+
+/// <summary>
+/// The window: the active meshes lit through the main camera, then the widgets in world space
+/// through the same camera; in headset display both eyes side by side with lens distortion.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer
+{
+    // Captures render at twice the size and scale down: smoother edges than the window's own frame.
+    const int CaptureSupersample = 2;
+    static readonly Color NoCameraBackground = new(0.12f, 0.13f, 0.18f);
+
+    RaylibMeshPass? _meshes;
+    RaylibUiPass? _ui;
+    RaylibStereo? _stereo;
+    RenderTexture2D _capture;
+    bool _open, _focused = true, _focusSeen;
+
+    public bool IsVr { get; set; }
+
+    public bool WindowShouldClose => _open && Raylib.WindowShouldClose();
+
+    /// <exception cref="DisplayUnavailableException">There is no display to open the window on.</exception>
+    public void Open(int width, int height, string title, bool vr)
+    {
+        if (_open) throw new InvalidOperationException("the window is already open");
+        DisplayProbe.EnsureDisplay();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: under software rendering it costs more than the rest of the frame's drawing.
+        // Widgets get a soft one-pixel edge instead, and captures are supersampled.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException("the window could not be created");
+        _open = true;
+        Raylib.SetTargetFPS(60);
+        // Escape belongs to the game, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _meshes = new RaylibMeshPass();
+        _ui = new RaylibUiPass();
+        IsVr = vr;
+    }
+
+    public void RequestCodepoints(string text) => _ui?.RequestCodepoints(text);
+
+    public void RenderFrame(EngineHost host)
+    {
+        EnsureOpen();
+        ScreenshotHook.Attach(host, this);
+        TrackFocus(host);
+        Raylib.BeginDrawing();
+        Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), null);
+        Raylib.EndDrawing();
+    }
+
+    public void Capture(string pngPath)
+    {
+        EnsureOpen();
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        int cw = w * CaptureSupersample, ch = h * CaptureSupersample;
+        if (_capture.Id == 0 || _capture.Texture.Width != cw || _capture.Texture.Height != ch)
+        {
+            if (_capture.Id != 0) Raylib.UnloadRenderTexture(_capture);
+            _capture = Raylib.LoadRenderTexture(cw, ch);
+        }
+        Draw(EngineHost.Current, cw, ch, _capture);
+
+        var image = Raylib.LoadImageFromTexture(_capture.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageResize(ref image, w, h);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        int size = 0;
+        using var fileType = new Utf8Buffer(".png");
+        byte* png = Raylib.ExportImageToMemory(image, fileType.AsPointer(), &size);
+        Raylib.UnloadImage(image);
+        try
+        {
+            if (png == null || size <= 0) throw new IOException($"capture: could not encode {pngPath}");
+            var dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
+            if (dir != null) Directory.CreateDirectory(dir);
+            File.WriteAllBytes(pngPath, new ReadOnlySpan<byte>(png, size).ToArray());
+        }
+        finally
+        {
+            if (png != null) Raylib.MemFree(png);
+        }
+    }
+
+    /// <summary>One frame at this output size, to the window (inside its drawing) or into <paramref name="target"/>.</summary>
+    void Draw(EngineHost host, int width, int height, RenderTexture2D? target)
+    {
+        var list = RenderList.Gather(host);
+        var input = host.Services.Find<InputSystem>()?.state;
+        var camera = Camera.main;
+        var background = camera?.backgroundColor ?? NoCameraBackground;
+        if (IsVr)
+        {
+            _stereo ??= new RaylibStereo();
+            _stereo.RenderEyes(width, height, background, () => DrawWorld(list, input, camera, width, height));
+        }
+        if (target is { } t) Raylib.BeginTextureMode(t);
+        if (IsVr) _stereo!.Present(width, height);
+        else
+        {
+            Raylib.ClearBackground(ToRaylib(background));
+            DrawWorld(list, input, camera, width, height);
+        }
+        if (target != null) Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Meshes with depth, then widgets in paint order over them. The engine's view and projection
+    /// go to raylib with z mirrored on both sides: the same picture, in raylib's right-handed eye space.
+    /// </summary>
+    void DrawWorld(RenderList list, InputState? input, Camera? camera, int width, int height)
+    {
+        if (camera == null) return;
+        var view = Projection.View(camera);
+        var projection = Projection.ProjectionMatrix(camera, width / (float)Math.Max(height, 1));
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(ToRaylib(FlipZ * projection));
+        Rlgl.SetMatrixModelView(ToRaylib(view * FlipZ));
+        Rlgl.EnableDepthTest();
+        _meshes!.Draw(list, camera.transform.position, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        _ui!.Draw(list.widgets, view, camera.nearClip,
+            2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f) / Math.Max(height, 1), input);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+    }
+
+    // Without a window manager (Xvfb) the window never gets focus; only report changes once it has had it.
+    void TrackFocus(EngineHost host)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused) _focusSeen = true;
+        if (!_focusSeen || focused == _focused) return;
+        _focused = focused;
+        host.SetFocus(focused);
+    }
+
+    void EnsureOpen()
+    {
+        if (!_open) throw new InvalidOperationException("the window is not open");
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        if (_capture.Id != 0) Raylib.UnloadRenderTexture(_capture);
+        _stereo?.Dispose();
+        _ui?.Dispose();
+        _meshes?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

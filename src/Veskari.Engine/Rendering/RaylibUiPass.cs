@@ -1,0 +1,188 @@
+using System.Numerics;
+using Raylib_cs;
+using Veskari.Engine.Input;
+using Veskari.Engine.UI;
+using static Veskari.Engine.Rendering.RaylibConvert;
+
+namespace Veskari.Engine.Rendering;
+
+/// <summary>
+/// Paints widgets as geometry in the world, in the given order with no depth test: sprites as
+/// rounded panels with a soft shadow and button states, labels as glyph quads from the font atlases.
+/// </summary>
+sealed class RaylibUiPass : IDisposable
+{
+    const int CornerSegments = 8;
+    static readonly Color Outline = new(1f, 1f, 1f, 0.9f);
+
+    readonly RaylibFontLibrary _fonts = new();
+
+    public void RequestCodepoints(string text) => _fonts.RequestCodepoints(text);
+
+    /// <param name="view">The camera's view; widgets whose centre is not in front of the near plane are skipped.</param>
+    /// <param name="pixelAtUnitDepth">The height of one screen pixel, in world units, one unit in front of the camera.</param>
+    public void Draw(IReadOnlyList<UIWidget> widgets, Matrix4x4 view, float near, float pixelAtUnitDepth, InputState? input)
+    {
+        foreach (var w in widgets)
+            if (w is UILabel label) _fonts.RequestCodepoints(label.text);
+        _fonts.Refresh();
+        foreach (var w in widgets)
+        {
+            var centre = w.transform.TransformPoint(new Vector3((0.5f - w.pivot.X) * w.size.X, (0.5f - w.pivot.Y) * w.size.Y, 0f));
+            float depth = Vector3.Transform(centre, view).Z;
+            if (depth <= near) continue;
+            switch (w)
+            {
+                case UISprite sprite: DrawSprite(sprite, input, PixelInUnits(sprite, depth * pixelAtUnitDepth)); break;
+                case UILabel label: DrawLabel(label); break;
+            }
+        }
+    }
+
+    static float PixelInUnits(UIWidget w, float pixelInWorld)
+    {
+        var m = w.transform.localToWorldMatrix;
+        float unit = new Vector3(m.M11, m.M12, m.M13).Length();
+        return unit > 1e-9f ? pixelInWorld / unit : 1f;
+    }
+
+    /// <param name="pixel">One screen pixel in the sprite's UI units: the width of its soft edge.</param>
+    static void DrawSprite(UISprite s, InputState? input, float pixel)
+    {
+        var m = s.transform.localToWorldMatrix;
+        var min = -s.pivot * s.size;
+        var max = min + s.size;
+        float shorter = MathF.Min(s.size.X, s.size.Y);
+        var outline = RoundedRect.Outline(min, max, Math.Clamp(s.roundness, 0f, 0.5f) * shorter, CornerSegments);
+        float alpha = s.finalAlpha;
+        var color = s.color with { a = alpha };
+        bool hovered = false;
+        var button = s.GetComponent<UIButton>();
+        if (button != null)
+        {
+            if (!button.isEnabled) color = Grey(color);
+            else if (button.isHovered)
+            {
+                hovered = true;
+                color = Tint(color, input is { mouseDown: true } ? button.pressedColor : button.hoverColor);
+            }
+        }
+
+        var normals = RoundedRect.OutwardNormals(outline);
+        float shadow = MathF.Min(shorter * 0.08f, 14f);
+        float drop = shadow * 0.35f;
+        Ring(m, outline, normals, new Vector2(0f, -drop), -drop, shadow, new Color(0f, 0f, 0f, 0.22f * alpha), fade: true);
+        Fill(m, outline, min, max, color);
+        // A one-pixel fade round the edge stands in for multisampling.
+        Ring(m, outline, normals, Vector2.Zero, 0f, pixel, Shade(color, 0f), fade: true);
+        if (hovered)
+        {
+            float line = MathF.Max(shorter * 0.035f, 2f);
+            Ring(m, outline, normals, Vector2.Zero, 0f, line, Outline with { a = Outline.a * alpha }, fade: false);
+            Ring(m, outline, normals, Vector2.Zero, line, line * 3f, Outline with { a = 0.35f * alpha }, fade: true);
+        }
+    }
+
+    /// <summary>The body: a fan from the centre, a touch lighter at the top than at the bottom.</summary>
+    static void Fill(Matrix4x4 m, Vector2[] outline, Vector2 min, Vector2 max, Color color)
+    {
+        var centre = (min + max) / 2f;
+        float half = MathF.Max((max.Y - min.Y) / 2f, 1e-3f);
+        Rlgl.CheckRenderBatchLimit(outline.Length * 3);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            Vertex(m, centre, Shade(color, 0f));
+            Vertex(m, a, Shade(color, (a.Y - centre.Y) / half));
+            Vertex(m, b, Shade(color, (b.Y - centre.Y) / half));
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>
+    /// A band around the outline from <paramref name="inner"/> to <paramref name="outer"/> UI units out,
+    /// moved by <paramref name="shift"/>; with <paramref name="fade"/> it fades to nothing outward.
+    /// </summary>
+    static void Ring(Matrix4x4 m, Vector2[] outline, Vector2[] normals, Vector2 shift, float inner, float outer, Color color, bool fade)
+    {
+        var outerColor = fade ? color with { a = 0f } : color;
+        Rlgl.CheckRenderBatchLimit(outline.Length * 6);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < outline.Length; i++)
+        {
+            int j = (i + 1) % outline.Length;
+            var a0 = outline[i] + normals[i] * inner + shift;
+            var a1 = outline[i] + normals[i] * outer + shift;
+            var b0 = outline[j] + normals[j] * inner + shift;
+            var b1 = outline[j] + normals[j] * outer + shift;
+            Vertex(m, a0, color); Vertex(m, a1, outerColor); Vertex(m, b1, outerColor);
+            Vertex(m, a0, color); Vertex(m, b1, outerColor); Vertex(m, b0, color);
+        }
+        Rlgl.End();
+    }
+
+    void DrawLabel(UILabel label)
+    {
+        var m = label.transform.localToWorldMatrix;
+        float size = label.fontSize;
+        var runs = RichText.Split(label.text, label.color with { a = label.finalAlpha });
+        var placed = TextLayout.Layout(runs, size, label.alignment, label.size, label.pivot,
+            cp => _fonts.Glyph(cp) is { } g ? g.advance * size / g.baseSize : 0f);
+        uint texture = 0;
+        foreach (var p in placed)
+        {
+            if (_fonts.Glyph(p.codepoint) is not { } g) continue;
+            float k = size / g.baseSize;
+            if (g.atlas.Id != texture)
+            {
+                texture = g.atlas.Id;
+                Rlgl.SetTexture(texture);
+            }
+            float x0 = p.origin.X + g.offset.X * k, y0 = p.origin.Y - g.offset.Y * k;
+            float x1 = x0 + g.source.Width * k, y1 = y0 - g.source.Height * k;
+            float u0 = g.source.X / g.atlas.Width, v0 = g.source.Y / g.atlas.Height;
+            float u1 = (g.source.X + g.source.Width) / g.atlas.Width, v1 = (g.source.Y + g.source.Height) / g.atlas.Height;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            var c = ToRaylib(p.color);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(u0, v0); Point(m, x0, y0);
+            Rlgl.TexCoord2f(u0, v1); Point(m, x0, y1);
+            Rlgl.TexCoord2f(u1, v1); Point(m, x1, y1);
+            Rlgl.TexCoord2f(u1, v0); Point(m, x1, y0);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(Matrix4x4 m, Vector2 p, Color color)
+    {
+        var c = ToRaylib(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Point(m, p.X, p.Y);
+    }
+
+    static void Point(Matrix4x4 m, float x, float y)
+    {
+        var w = Vector3.Transform(new Vector3(x, y, 0f), m);
+        Rlgl.Vertex3f(w.X, w.Y, w.Z);
+    }
+
+    static Color Shade(Color c, float up)
+    {
+        float k = 1f + 0.07f * up;
+        return new Color(c.r * k, c.g * k, c.b * k, c.a);
+    }
+
+    static Color Tint(Color c, Color by) => new(c.r * by.r, c.g * by.g, c.b * by.b, c.a * by.a);
+
+    static Color Grey(Color c)
+    {
+        float y = (0.3f * c.r + 0.59f * c.g + 0.11f * c.b) * 0.75f;
+        return new Color(y, y, y, c.a * 0.8f);
+    }
+
+    public void Dispose() => _fonts.Dispose();
+}
