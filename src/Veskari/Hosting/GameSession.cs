@@ -72,7 +72,8 @@ public sealed class GameSession : IDisposable
         host.Services.Set(resources);
         host.Services.Set(new SceneLoader(host, resources));
         _ = new PhysicsWorld(host);
-        AudioSystem.Install(host, options.Headless ? NullAudioDevice.Instance : new RaylibAudioDevice());
+        IAudioDevice audio = options.Headless || !SoundOutputProbe.HasSoundOutput() ? NullAudioDevice.Instance : new RaylibAudioDevice();
+        AudioSystem.Install(host, audio);
 
         var input = new InputSystem(host);
         if (!options.Headless) input.AddSource(new RaylibInputSource());
