@@ -26,8 +26,6 @@ sealed unsafe class RaylibFontFace : IDisposable
         _codepoints = new SortedSet<int>(codepoints);
     }
 
-    public bool IsBuiltIn => _file == null;
-
     public void Request(int codepoint)
     {
         if (_file != null && !_failed && _codepoints.Add(codepoint)) _dirty = true;
@@ -40,24 +38,24 @@ sealed unsafe class RaylibFontFace : IDisposable
     {
         if (!_dirty) return;
         _dirty = false;
-        if (_file == null)
-        {
-            _font = Raylib.GetFontDefault();
-            Index();
-            return;
-        }
         Unload();
-        var cps = _codepoints.ToArray();
-        var font = Raylib.LoadFontFromMemory(".ttf", _file, BaseSize, cps, cps.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        if (_file != null && !_failed)
         {
-            Log.Warn($"font: {_name} could not be read; its characters are not drawn");
+            var cps = _codepoints.ToArray();
+            var font = Raylib.LoadFontFromMemory(".ttf", _file, BaseSize, cps, cps.Length);
+            // raylib hands back its built-in font when it cannot read the file.
+            _loaded = font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+            if (_loaded)
+            {
+                _font = font;
+                Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+                Index();
+                return;
+            }
+            Log.Warn($"font: {_name} could not be read; using raylib's built-in font");
             _failed = true;
-            return;
         }
-        _font = font;
-        _loaded = true;
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        _font = Raylib.GetFontDefault();
         Index();
     }
 
