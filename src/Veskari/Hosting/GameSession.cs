@@ -10,6 +10,7 @@ using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
 using Veskari.Engine.Timing;
 using Veskari.Game;
+using Veskari.Game.platform;
 
 namespace Veskari.App.Hosting;
 
@@ -71,6 +72,7 @@ public sealed class GameSession : IDisposable
         var resources = new ResourceLibrary(ContentRoot.Locate(options.ContentDir));
         host.Services.Set(resources);
         host.Services.Set(new SceneLoader(host, resources));
+        host.Services.Set<ILocalNotificationService>(new DesktopNotificationService(data, host.WallClock));
         _ = new PhysicsWorld(host);
         IAudioDevice audio = options.Headless || !SoundOutputProbe.HasSoundOutput() ? NullAudioDevice.Instance : new RaylibAudioDevice();
         AudioSystem.Install(host, audio);

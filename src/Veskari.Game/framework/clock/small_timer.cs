@@ -1,0 +1,105 @@
+using System.Globalization;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Engine.UI;
+
+namespace Veskari.Game.framework;
+
+/// <summary>
+/// The countdown label of a hub tile whose cooldown runs: it shows the time left and, when the cooldown
+/// ends, clears it and puts the tile's "Label" back. The one named "dalibao" counts down the sales
+/// promotion instead and hides its whole panel when it ends.
+/// </summary>
+public sealed class small_timer : Behaviour, IMessage
+{
+    public string m_key = "";
+    public ulong m_endTime;
+    public string m_name = "";
+
+    bool _removing;
+
+    /// <summary>Starts the countdown from the key's stored end time; without one the component removes itself.</summary>
+    public void init()
+    {
+        var value = game_player._instance.get_value_string(m_key);
+        if (value.Length == 0)
+        {
+            delete_self();
+            return;
+        }
+        if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out m_endTime))
+        {
+            Log.Warn($"cooldown '{m_key}' holds '{value}', not an end time; cleared");
+            game_player._instance.set_value_string(m_key, "", true);
+            delete_self();
+            return;
+        }
+        cmessage_center._instance?.add_handle(this);
+    }
+
+    protected override void Update()
+    {
+        if (m_name == "dalibao") update_salf();
+        else update_game();
+    }
+
+    public void update_game()
+    {
+        if (m_endTime < timer.now()) unlock();
+        else ShowLeft();
+    }
+
+    /// <summary>The promotion countdown: hides the panel three levels up when it ends; it clears nothing.</summary>
+    public void update_salf()
+    {
+        if (m_endTime < timer.now()) transform.parent?.parent?.parent?.gameObject.SetActive(false);
+        else ShowLeft();
+    }
+
+    void ShowLeft()
+    {
+        var label = GetComponent<UILabel>();
+        if (label != null) label.text = timer.get_time_show((long)(m_endTime - Math.Min(m_endTime, timer.now())));
+    }
+
+    /// <summary>Ends the countdown: clears the key, shows the tile's "Label" again and removes the component.</summary>
+    public void unlock()
+    {
+        if (m_key.Length <= 2) return;
+        game_player._instance.set_value_string(m_key, "", true);
+        transform.parent?.Find("Label")?.gameObject.SetActive(true);
+        gameObject.SetActive(false);
+        m_endTime = 0;
+        delete_self();
+    }
+
+    /// <summary>
+    /// Leaves the bus and removes the component. Leaving waits for the end of the frame: taken out of the
+    /// handler list during a delivery, the countdown behind it would miss that message ("dailytask_finish"
+    /// must reach every countdown).
+    /// </summary>
+    public void delete_self()
+    {
+        _removing = true;
+        GameObject.Destroy(this);
+    }
+
+    public void message(s_message message)
+    {
+        if (_removing) return;
+        switch (message.m_type)
+        {
+            case "update_small_timer":
+                if (message.m_string.Count > 0 && message.m_string[0] == m_key
+                    && game_player._instance.get_value_string(m_key).Length == 0) unlock();
+                break;
+            case "dailytask_finish":
+                unlock();
+                break;
+        }
+    }
+
+    public void net_message(s_net_message message) { }
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+}

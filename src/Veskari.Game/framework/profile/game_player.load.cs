@@ -1,0 +1,103 @@
+using System.Globalization;
+using Veskari.Engine.Logging;
+
+namespace Veskari.Game.framework;
+
+public sealed partial class game_player
+{
+    /// <summary>Loads the saved game when the device store holds "count", else starts a new one; then the settings.</summary>
+    public void load()
+    {
+        if (local_mode)
+        {
+            if (_prefs.HasKey("count")) load_local_game();
+            else create_new_game();
+        }
+        if (_prefs.HasKey("m_ver")) m_ver = _prefs.GetInt("m_ver");
+        if (_prefs.HasKey("m_sound")) m_sound = _prefs.GetInt("m_sound");
+        if (_prefs.HasKey("m_music")) m_music = _prefs.GetInt("m_music");
+        int quality = get_value_int("quality_level");
+        if (quality >= 0) set_quality_level(quality);
+    }
+
+    /// <summary>Wipes the device store (keeping "ver") and sets up a new profile.</summary>
+    public void create_new_game()
+    {
+        var ver = _prefs.GetString("ver", "");
+        _prefs.DeleteAll();
+        Log.Info("ClearGameData");
+        if (ver.Length > 0) _prefs.SetString("ver", ver);
+
+        set_item_num(40001, 5);
+        set_item_num(40002, 5);
+        set_item_num(30001, 1);
+        set_item_num(10001, 1);
+        set_value_int("sz_3", 30001, true);
+        set_value_int("sz_1", 10001, true);
+        set_value_string("skin_color", "1", true);
+        set_value_int("lens", 1, true);
+        set_value_int("breast_level", 3, true);
+
+        framework_hooks.start_story_day?.Invoke(1);
+        framework_hooks.save_daily_tasks?.Invoke();
+
+        var (gold, dia, quality) = StartValues(config.m_distribution_channel);
+        set_gold(gold);
+        if (dia is int d) set_dia(d);
+        set_quality_level(quality);
+
+        if (local_mode) _prefs.SetInt("count", 1);
+        Log.Info("NewGame");
+    }
+
+    static (int gold, int? dia, int quality) StartValues(e_distribution_channel edition) => edition switch
+    {
+        e_distribution_channel.channel_pc_steam => (10000, 1000, 2),
+        e_distribution_channel.channel_android_miui => (5000, 0, 2),
+        e_distribution_channel.channel_ios_chinese or e_distribution_channel.channel_ios_international => (1500, null, 1),
+        e_distribution_channel.channel_android_banshu => (150000, null, 0),
+        _ => (1500, null, 0),
+    };
+
+    /// <summary>Loads a saved profile from the device store and counts the start.</summary>
+    public void load_local_game()
+    {
+        m_count = _prefs.GetInt("count") + 1;
+        _prefs.SetInt("count", m_count);
+        Log.Info("count:" + m_count.ToString(CultureInfo.InvariantCulture));
+        if (_prefs.HasKey("m_gold")) m_gold = _prefs.GetInt("m_gold");
+        if (_prefs.HasKey("m_dia")) m_dia = _prefs.GetInt("m_dia");
+        if (_prefs.HasKey("quality_level")) set_quality_level(_prefs.GetInt("quality_level"));
+        if (_prefs.HasKey("level")) setFaverLevel(_prefs.GetInt("level"));
+        if (_prefs.HasKey("exp")) setFaverValue(_prefs.GetInt("exp"));
+        if (_prefs.HasKey("achieve")) framework_hooks.load_achievements?.Invoke(_prefs.GetString("achieve"));
+
+        if (!_prefs.HasKey("game_date") || !_prefs.HasKey("task_surplus"))
+        {
+            framework_hooks.start_story_day?.Invoke(1);
+            return;
+        }
+        if (TryParseDay(_prefs.GetString("game_date"), _prefs.GetString("task_surplus"), out int day, out var surplus))
+            framework_hooks.load_daily_tasks?.Invoke(day, surplus);
+    }
+
+    static bool TryParseDay(string date, string surplusText, out int day, out List<int> surplus)
+    {
+        surplus = new List<int>();
+        if (!int.TryParse(date, NumberStyles.Integer, CultureInfo.InvariantCulture, out day)) return false;
+        foreach (var part in surplusText.Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return false;
+            surplus.Add(n);
+        }
+        return true;
+    }
+
+    /// <summary>Stores the default outfit.</summary>
+    public void load_defelt_girl()
+    {
+        set_value_int("sz_3", 30001, true);
+        set_value_int("sz_1", 10001, true);
+        set_value_string("skin_color", "1", true);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Veskari.Game.framework;
+
+/// <summary>A page of the course screen.</summary>
+public sealed class s_t_course
+{
+    public int id;
+    public string title = "";
+    public string title_content = "";
+    public string source = "";
+    public string source_content = "";
+
+    internal static s_t_course read(table_row r) => new()
+    {
+        id = r.to_int(0),
+        title = r.text(1),
+        title_content = r.text(2),
+        source = r.text(3),
+        source_content = r.text(4),
+    };
+}

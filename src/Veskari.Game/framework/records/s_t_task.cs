@@ -1,0 +1,41 @@
+namespace Veskari.Game.framework;
+
+/// <summary>A task row; the daily-task tracker also reuses one as its report record.</summary>
+public sealed class s_t_task
+{
+    public int id;
+    public string type = "";
+    public string type_ex = "";
+    /// <summary>The untranslated language key of the description.</summary>
+    public string text_content = "";
+    public string param = "";
+    public int value;
+    public string director = "";
+    /// <summary>An empty cell reads "0", so a task without conditions has the single condition 0.</summary>
+    public List<int> conditions = new();
+    public string icon = "";
+
+    internal static s_t_task read(table_row r) => new()
+    {
+        id = r.to_int(0),
+        type = r.text(1),
+        type_ex = r.text(2),
+        text_content = r.text(3),
+        param = r.text(4),
+        value = r.to_int(5),
+        conditions = r.int_list(6),
+        director = r.unquoted(7),
+        icon = r.text(8),
+    };
+
+    /// <summary>Clears the record for reuse as a report; the other fields stay.</summary>
+    public void init()
+    {
+        id = 0;
+        type = "";
+        type_ex = "";
+        param = "";
+        value = 0;
+        conditions.Clear();
+    }
+}

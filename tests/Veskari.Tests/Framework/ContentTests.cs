@@ -1,0 +1,59 @@
+using Veskari.Engine.Resources;
+using Veskari.Game.framework;
+
+namespace Veskari.Tests.Framework;
+
+public sealed class ContentTests : IDisposable
+{
+    readonly FrameworkRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    static string Shipped => ContentRoot.Locate().FullPath;
+
+    [Fact]
+    public void The_shipped_tables_are_sound()
+    {
+        _rig.WithShippedContent();
+        Assert.Empty(ContentCheck.Run(Shipped));
+    }
+
+    // The shipped tables with one edit; the check must notice it.
+    List<string> CheckEdited(string table, Func<string, string> edit)
+    {
+        var tables = ContentCheck.Tables
+            .Select(n => (n, File.ReadAllText(Path.Combine(Shipped, "config", n + ".txt"))))
+            .Select(t => t.n == table ? (t.n, edit(t.Item2)) : t)
+            .ToArray();
+        _rig.WithTables(tables);
+        return ContentCheck.Run(_rig.TempContent!);
+    }
+
+    [Fact]
+    public void A_row_with_a_missing_tab_is_found()
+    {
+        var problems = CheckEdited("t_unlock", text => text.Replace("\"", "").Replace("Start_beach,GC\t", "Start_beach,GC "));
+        Assert.Contains(problems, p => p.StartsWith("t_unlock line ") && p.Contains("10 columns, the header has 11"));
+    }
+
+    [Fact]
+    public void A_referenced_id_that_is_missing_is_found()
+    {
+        var problems = CheckEdited("t_item_google", text => string.Join('\n', text.Split('\n').Where(l => !l.StartsWith("40002\t"))));
+        Assert.Contains("framework: no item 40002", problems);
+        Assert.Contains(problems, p => p.StartsWith("goods 90002: no item 40002"));
+        Assert.Contains(problems, p => p.StartsWith("t_upgrade level 5: no item 40002"));
+    }
+
+    [Fact]
+    public void The_start_of_the_game_loads_every_table_and_the_profile()
+    {
+        _rig.WithShippedContent();
+        game_data._instance.load_txt();
+        _ = game_player._instance;
+        Assert.True(_rig.Log.Contains("config loaded: "));
+        Assert.True(_rig.Log.Contains("NewGame"));
+        Assert.DoesNotContain(_rig.Log.Lines, l => l.Contains("err config__"));
+        Assert.Equal(e_language.English, game_data._instance.m_language);
+    }
+}
