@@ -3,6 +3,8 @@ namespace Veskari.Engine.Physics;
 /// <summary>The layers the game's clicks rely on, and layer masks as bit sets.</summary>
 public static class Layers
 {
+    /// <summary>Water surfaces that ripples are cast against.</summary>
+    public const int Water = 4;
     /// <summary>Clickable widgets: the UI's box colliders.</summary>
     public const int UI = 5;
     /// <summary>Scene objects the gaze can click (triggers, crabs, markers).</summary>

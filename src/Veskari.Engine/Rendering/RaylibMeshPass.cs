@@ -10,8 +10,6 @@ sealed unsafe class RaylibMeshPass : IDisposable
     // With no light in the scene, a soft key light from above and behind the viewer keeps shapes readable.
     static readonly (LightKind kind, Vector3 vector, Vector3 color, float range) FallbackLight =
         (LightKind.Directional, Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f)), new Vector3(0.9f), 0f);
-    static readonly Vector3 AmbientSky = Linear(new Color(0.62f, 0.66f, 0.74f));
-    static readonly Vector3 AmbientGround = Linear(new Color(0.36f, 0.33f, 0.31f));
 
     readonly Shader _shader;
     readonly Material _material;
@@ -36,7 +34,7 @@ sealed unsafe class RaylibMeshPass : IDisposable
 
     public void Draw(RenderList list, Vector3 eye, Matrix4x4 view)
     {
-        SetLights(list.lights, eye);
+        SetLights(list.lights, list.ambient, eye);
         var transparent = new List<(float depth, MeshRenderer renderer)>();
         foreach (var m in list.meshes)
         {
@@ -46,6 +44,15 @@ sealed unsafe class RaylibMeshPass : IDisposable
         // Far to near, so what is behind shows through what is in front.
         transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
         foreach (var (_, m) in transparent) DrawOne(m);
+        foreach (var p in list.particles) DrawParticles(p);
+    }
+
+    void DrawParticles(ParticleSystem p)
+    {
+        var (mesh, _) = MeshFor(PrimitiveShape.Sphere, Vector3.One);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(p.startColor);
+        foreach (var particle in p.particles)
+            Raylib.DrawMesh(mesh, _material, ToRaylib(FlipZ * Matrix4x4.CreateScale(particle.size) * Matrix4x4.CreateTranslation(particle.position)));
     }
 
     void DrawOne(MeshRenderer m)
@@ -96,7 +103,7 @@ sealed unsafe class RaylibMeshPass : IDisposable
         return mesh;
     }
 
-    void SetLights(List<Light> lights, Vector3 eye)
+    void SetLights(List<Light> lights, AmbientLight ambient, Vector3 eye)
     {
         int n = Math.Min(lights.Count, RaylibLitShader.MaxLights);
         var kinds = new int[RaylibLitShader.MaxLights];
@@ -118,8 +125,8 @@ sealed unsafe class RaylibMeshPass : IDisposable
             n = 1;
         }
         Raylib.SetShaderValue(_shader, _viewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambientSky, AmbientSky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambientGround, AmbientGround, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _ambientSky, Linear(ambient.skyColor) * ambient.intensity, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _ambientGround, Linear(ambient.groundColor) * ambient.intensity, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _lightCount, n, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(_shader, _lightKind, kinds, ShaderUniformDataType.Int, kinds.Length);
         Raylib.SetShaderValueV(_shader, _lightVector, vectors, ShaderUniformDataType.Vec3, vectors.Length);

@@ -9,13 +9,18 @@ namespace Veskari.Engine.Rendering;
 /// <summary>
 /// Paints widgets as geometry in the world, in the given order with no depth test: sprites as
 /// rounded panels with a soft shadow and button states, labels as glyph quads from the font atlases.
+/// A widget under a clipping panel (or a partly filled sprite) is cut to what shows.
 /// </summary>
 sealed class RaylibUiPass : IDisposable
 {
     const int CornerSegments = 8;
+    // A triangle cut by the four sides of a rectangle keeps at most seven corners: five triangles.
+    const int TrianglesPerClippedTriangle = 5;
     static readonly Color Outline = new(1f, 1f, 1f, 0.9f);
 
     readonly RaylibFontLibrary _fonts = new();
+    readonly UiClipper _clipper = new();
+    readonly List<UiVertex> _polygon = new(8);
 
     public void RequestCodepoints(string text) => _fonts.RequestCodepoints(text);
 
@@ -31,10 +36,11 @@ sealed class RaylibUiPass : IDisposable
             var centre = w.transform.TransformPoint(new Vector3((0.5f - w.pivot.X) * w.size.X, (0.5f - w.pivot.Y) * w.size.Y, 0f));
             float depth = Vector3.Transform(centre, view).Z;
             if (depth <= near) continue;
+            var clip = UIClip.VisibleRect(w);
             switch (w)
             {
-                case UISprite sprite: DrawSprite(sprite, input, PixelInUnits(sprite, depth * pixelAtUnitDepth)); break;
-                case UILabel label: DrawLabel(label); break;
+                case UISprite sprite: DrawSprite(sprite, input, PixelInUnits(sprite, depth * pixelAtUnitDepth), clip); break;
+                case UILabel label: DrawLabel(label, clip); break;
             }
         }
     }
@@ -47,7 +53,7 @@ sealed class RaylibUiPass : IDisposable
     }
 
     /// <param name="pixel">One screen pixel in the sprite's UI units: the width of its soft edge.</param>
-    static void DrawSprite(UISprite s, InputState? input, float pixel)
+    void DrawSprite(UISprite s, InputState? input, float pixel, UIRect? clip)
     {
         var m = s.transform.localToWorldMatrix;
         var min = -s.pivot * s.size;
@@ -71,32 +77,31 @@ sealed class RaylibUiPass : IDisposable
         var normals = RoundedRect.OutwardNormals(outline);
         float shadow = MathF.Min(shorter * 0.08f, 14f);
         float drop = shadow * 0.35f;
-        Ring(m, outline, normals, new Vector2(0f, -drop), -drop, shadow, new Color(0f, 0f, 0f, 0.22f * alpha), fade: true);
-        Fill(m, outline, min, max, color);
+        Ring(m, clip, outline, normals, new Vector2(0f, -drop), -drop, shadow, new Color(0f, 0f, 0f, 0.22f * alpha), fade: true);
+        Fill(m, clip, outline, min, max, color);
         // A one-pixel fade round the edge stands in for multisampling.
-        Ring(m, outline, normals, Vector2.Zero, 0f, pixel, Shade(color, 0f), fade: true);
+        Ring(m, clip, outline, normals, Vector2.Zero, 0f, pixel, Shade(color, 0f), fade: true);
         if (hovered)
         {
             float line = MathF.Max(shorter * 0.035f, 2f);
-            Ring(m, outline, normals, Vector2.Zero, 0f, line, Outline with { a = Outline.a * alpha }, fade: false);
-            Ring(m, outline, normals, Vector2.Zero, line, line * 3f, Outline with { a = 0.35f * alpha }, fade: true);
+            Ring(m, clip, outline, normals, Vector2.Zero, 0f, line, Outline with { a = Outline.a * alpha }, fade: false);
+            Ring(m, clip, outline, normals, Vector2.Zero, line, line * 3f, Outline with { a = 0.35f * alpha }, fade: true);
         }
     }
 
     /// <summary>The body: a fan from the centre, a touch lighter at the top than at the bottom.</summary>
-    static void Fill(Matrix4x4 m, Vector2[] outline, Vector2 min, Vector2 max, Color color)
+    void Fill(Matrix4x4 m, UIRect? clip, Vector2[] outline, Vector2 min, Vector2 max, Color color)
     {
         var centre = (min + max) / 2f;
         float half = MathF.Max((max.Y - min.Y) / 2f, 1e-3f);
-        Rlgl.CheckRenderBatchLimit(outline.Length * 3);
+        Rlgl.CheckRenderBatchLimit(outline.Length * 3 * (clip == null ? 1 : TrianglesPerClippedTriangle));
         Rlgl.Begin(DrawMode.Triangles);
         for (int i = 0; i < outline.Length; i++)
         {
             var a = outline[i];
             var b = outline[(i + 1) % outline.Length];
-            Vertex(m, centre, Shade(color, 0f));
-            Vertex(m, a, Shade(color, (a.Y - centre.Y) / half));
-            Vertex(m, b, Shade(color, (b.Y - centre.Y) / half));
+            Triangle(m, clip, new(centre, Shade(color, 0f)), new(a, Shade(color, (a.Y - centre.Y) / half)),
+                new(b, Shade(color, (b.Y - centre.Y) / half)));
         }
         Rlgl.End();
     }
@@ -105,10 +110,10 @@ sealed class RaylibUiPass : IDisposable
     /// A band around the outline from <paramref name="inner"/> to <paramref name="outer"/> UI units out,
     /// moved by <paramref name="shift"/>; with <paramref name="fade"/> it fades to nothing outward.
     /// </summary>
-    static void Ring(Matrix4x4 m, Vector2[] outline, Vector2[] normals, Vector2 shift, float inner, float outer, Color color, bool fade)
+    void Ring(Matrix4x4 m, UIRect? clip, Vector2[] outline, Vector2[] normals, Vector2 shift, float inner, float outer, Color color, bool fade)
     {
         var outerColor = fade ? color with { a = 0f } : color;
-        Rlgl.CheckRenderBatchLimit(outline.Length * 6);
+        Rlgl.CheckRenderBatchLimit(outline.Length * 6 * (clip == null ? 1 : TrianglesPerClippedTriangle));
         Rlgl.Begin(DrawMode.Triangles);
         for (int i = 0; i < outline.Length; i++)
         {
@@ -117,13 +122,32 @@ sealed class RaylibUiPass : IDisposable
             var a1 = outline[i] + normals[i] * outer + shift;
             var b0 = outline[j] + normals[j] * inner + shift;
             var b1 = outline[j] + normals[j] * outer + shift;
-            Vertex(m, a0, color); Vertex(m, a1, outerColor); Vertex(m, b1, outerColor);
-            Vertex(m, a0, color); Vertex(m, b1, outerColor); Vertex(m, b0, color);
+            Triangle(m, clip, new(a0, color), new(a1, outerColor), new(b1, outerColor));
+            Triangle(m, clip, new(a0, color), new(b1, outerColor), new(b0, color));
         }
         Rlgl.End();
     }
 
-    void DrawLabel(UILabel label)
+    /// <summary>One triangle of the current batch, cut to the clip rectangle when there is one.</summary>
+    void Triangle(Matrix4x4 m, UIRect? clip, UiVertex a, UiVertex b, UiVertex c)
+    {
+        if (clip is not { } rect)
+        {
+            Vertex(m, a.position, a.color); Vertex(m, b.position, b.color); Vertex(m, c.position, c.color);
+            return;
+        }
+        _polygon.Clear();
+        _polygon.Add(a); _polygon.Add(b); _polygon.Add(c);
+        _clipper.Clip(_polygon, rect);
+        for (int i = 1; i + 1 < _polygon.Count; i++)
+        {
+            Vertex(m, _polygon[0].position, _polygon[0].color);
+            Vertex(m, _polygon[i].position, _polygon[i].color);
+            Vertex(m, _polygon[i + 1].position, _polygon[i + 1].color);
+        }
+    }
+
+    void DrawLabel(UILabel label, UIRect? clip)
     {
         var m = label.transform.localToWorldMatrix;
         float size = label.fontSize;
@@ -144,6 +168,9 @@ sealed class RaylibUiPass : IDisposable
             float x1 = x0 + g.source.Width * k, y1 = y0 - g.source.Height * k;
             float u0 = g.source.X / g.atlas.Width, v0 = g.source.Y / g.atlas.Height;
             float u1 = (g.source.X + g.source.Width) / g.atlas.Width, v1 = (g.source.Y + g.source.Height) / g.atlas.Height;
+            // Glyph quads are upright in the label's plane: cut across, then down (y1 is the bottom).
+            if (clip is { } r && !(Cut(r.min.X, r.max.X, ref x0, ref x1, ref u0, ref u1) && Cut(r.min.Y, r.max.Y, ref y1, ref y0, ref v1, ref v0)))
+                continue;
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Begin(DrawMode.Quads);
             var c = ToRaylib(p.color);
@@ -155,6 +182,19 @@ sealed class RaylibUiPass : IDisposable
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Cuts the span a..b (a below b) to lo..hi, moving its texture coordinates along; false when nothing is left.</summary>
+    static bool Cut(float lo, float hi, ref float a, ref float b, ref float ua, ref float ub)
+    {
+        float na = MathF.Max(a, lo), nb = MathF.Min(b, hi);
+        if (nb <= na) return false;
+        float span = b - a, du = ub - ua;
+        ua += du * (na - a) / span;
+        ub = ua + du * (nb - na) / span;
+        a = na;
+        b = nb;
+        return true;
     }
 
     static void Vertex(Matrix4x4 m, Vector2 p, Color color)

@@ -8,12 +8,15 @@ public sealed class RenderList
 {
     public List<MeshRenderer> meshes { get; } = new();
     public List<Light> lights { get; } = new();
-    /// <summary>Enabled widgets with something to show, in paint order.</summary>
+    /// <summary>Emitters with live particles.</summary>
+    public List<ParticleSystem> particles { get; } = new();
+    public AmbientLight ambient { get; private set; } = new();
+    /// <summary>Enabled widgets with something to show (not clipped away whole), in paint order.</summary>
     public List<UIWidget> widgets { get; private set; } = new();
 
     public static RenderList Gather(EngineHost host)
     {
-        var list = new RenderList();
+        var list = new RenderList { ambient = host.Services.Find<AmbientLight>() ?? new AmbientLight() };
         var found = new List<UIWidget>();
         foreach (var root in host.Scenes.AllRoots()) list.Walk(root.transform, found);
         list.widgets = UIDrawOrder.Sort(found);
@@ -31,7 +34,8 @@ public sealed class RenderList
             {
                 case MeshRenderer m when m.visible: meshes.Add(m); break;
                 case Light l: lights.Add(l); break;
-                case UIWidget w when w.enabled && w.finalAlpha > 0.002f: found.Add(w); break;
+                case ParticleSystem p when p.enabled && p.particleCount > 0: particles.Add(p); break;
+                case UIWidget w when w.enabled && w.finalAlpha > 0.002f && UIClip.Shows(w): found.Add(w); break;
             }
         }
         for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), found);

@@ -9,14 +9,17 @@ namespace Veskari.Engine.SceneData;
 internal sealed class ReferenceBinding : FieldBinding
 {
     public string Text { get; }
+    /// <summary>What the path must name: the field's type, or one element's type in a list of references.</summary>
+    public Type Target { get; }
     public bool Absolute { get; }
     public string[] Segments { get; }
     /// <summary>Child indices from the file's root to the target; set when the file is checked.</summary>
     public int[] IndexPath { get; set; } = [];
 
-    public ReferenceBinding(DataMember member, SourceLocation where, string text) : base(member, where)
+    public ReferenceBinding(DataMember member, SourceLocation where, string text, Type? target = null) : base(member, where)
     {
         Text = text;
+        Target = target ?? member.Type;
         Absolute = text.StartsWith('/');
         Segments = text == "." ? [] : text.Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (text.Length == 0 || (Absolute && Segments.Length == 0))
@@ -27,15 +30,15 @@ internal sealed class ReferenceBinding : FieldBinding
 
     /// <summary>Whether an object made from the template satisfies the field's type.</summary>
     public bool Accepts(ObjectTemplate target) =>
-        Member.Type == typeof(GameObject) || Member.Type == typeof(Transform)
-        || target.Components.Any(c => Member.Type.IsAssignableFrom(c.Type));
+        Target == typeof(GameObject) || Target == typeof(Transform)
+        || target.Components.Any(c => Target.IsAssignableFrom(c.Type));
 
     public override object? Value(ReferenceScope scope)
     {
         var target = (Absolute ? FindInScenes() : scope.Find(this)) ?? throw Where.Error($"'{Text}' for '{Member.Name}' was not found");
-        if (Member.Type == typeof(GameObject)) return target;
-        if (Member.Type == typeof(Transform)) return target.transform;
-        return target.GetComponent(Member.Type) ?? throw Where.Error($"'{Text}' for '{Member.Name}' has no {Member.Type.Name}");
+        if (Target == typeof(GameObject)) return target;
+        if (Target == typeof(Transform)) return target.transform;
+        return target.GetComponent(Target) ?? throw Where.Error($"'{Text}' for '{Member.Name}' has no {Target.Name}");
     }
 
     GameObject? FindInScenes()

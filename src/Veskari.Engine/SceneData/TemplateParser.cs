@@ -78,7 +78,7 @@ public sealed class TemplateParser
             indices[i] = index;
             node = node.Children[index];
         }
-        if (!r.Accepts(node)) throw r.Where.Error($"'{r.Text}' for '{r.Member.Name}' has no {r.Member.Type.Name}");
+        if (!r.Accepts(node)) throw r.Where.Error($"'{r.Text}' for '{r.Member.Name}' has no {r.Target.Name}");
         r.IndexPath = indices;
     }
 
@@ -151,6 +151,13 @@ public sealed class TemplateParser
             var where = At(a);
             var fieldName = a.Name.LocalName;
             var member = DataMember.Find(type, fieldName) ?? throw where.Error($"{type.Name} has no settable field '{fieldName}'");
+            if (ReferenceListBinding.ElementOf(member.Type) is { } element)
+            {
+                var list = new ReferenceListBinding(member, where, a.Value, element);
+                references.AddRange(list.Items.Where(r => !r.Absolute));
+                fields.Add(list);
+                continue;
+            }
             if (ReferenceBinding.IsReference(member.Type))
             {
                 var r = new ReferenceBinding(member, where, a.Value);

@@ -84,6 +84,8 @@ public sealed class EventCamera : Behaviour
         // Nearest first, so among equals the nearest stays.
         foreach (var hit in physics.RaycastAll(ray, maxDistance, eventMask))
         {
+            // What a clipping panel cuts away cannot be pointed at.
+            if (!UIClip.ShowsPoint(hit.gameObject, hit.point)) continue;
             var rank = Rank(hit.gameObject);
             if (best == null || (rank.widget && (!bestRank.widget || (rank.panel, rank.depth).CompareTo((bestRank.panel, bestRank.depth)) > 0)))
             {

@@ -6,4 +6,6 @@ public sealed class UISprite : UIWidget
     public string spriteName = "";
     /// <summary>Corner radius as a share of the shorter side, 0..0.5.</summary>
     public float roundness = 0.25f;
+    /// <summary>How much of it shows, 0..1, filled from the left (a bar's level).</summary>
+    public float fillAmount = 1f;
 }

@@ -74,6 +74,7 @@ public sealed class FrameworkRig : IDisposable
         game_data.reset();
         game_player.reset();
         framework_hooks.reset();
+        progress_hooks.reset();
         Local_Notification.reset();
         DeviceInfo.reset();
         Veskari.Engine.Logging.Log.TraceEnabled = false;

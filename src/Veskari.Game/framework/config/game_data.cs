@@ -19,7 +19,6 @@ public sealed partial class game_data
     /// <summary>Forgets the singleton; for tests that start a fresh host.</summary>
     internal static void reset() => s_instance = null;
 
-    const string ServerHost = "https://game.veskari.invalid";
     const string FileHost = "https://files.veskari.invalid";
     const string CloudHost = "https://cloud.veskari.invalid";
 
@@ -38,10 +37,12 @@ public sealed partial class game_data
     /// <summary>Price factor applied to coin prices.</summary>
     public float m_sale = 1f;
     public string? m_gonggao;
-    public string m_server_save_url = ServerHost + "/save";
-    public string m_server_load_url = ServerHost + "/load";
-    public string m_server_new_url = ServerHost + "/regsiter";
-    public string m_server_code_url = ServerHost + "/code";
+    /// <summary>The game server's address and the editions' keys, from the content's "config/server.json".</summary>
+    public readonly server_settings m_settings = server_settings.load(Content);
+    public string m_server_save_url;
+    public string m_server_load_url;
+    public string m_server_new_url;
+    public string m_server_code_url;
     public string m_server_url = FileHost + "/android/";
     public string m_common_url = FileHost + "/android/";
     public string m_down_url = "https://veskari.invalid/";
@@ -60,6 +61,15 @@ public sealed partial class game_data
     public bool m_bIsGameMainSceneComponentloaded;
     public bool m_bIsChannelUserLogined;
     public bool m_bIsMIUI_Login;
+
+    game_data()
+    {
+        var host = m_settings.server_host;
+        m_server_save_url = host + "/save";
+        m_server_load_url = host + "/load";
+        m_server_new_url = host + "/regsiter";
+        m_server_code_url = host + "/code";
+    }
 
     bool Is(e_distribution_channel c) => m_distribution_channel == c;
 

@@ -25,6 +25,9 @@ public static class framework_hooks
     /// <summary>Hands the stored achievement list to the achievements (AchievementManager.Load_data).</summary>
     public static Action<string>? load_achievements;
 
+    /// <summary>A new game wipes the stored profile: the trackers forget what they hold in memory.</summary>
+    public static Action? new_game;
+
     /// <summary>Requests an upload of the profile after the frame; set while the system object exists (sys.SaveDataOnServer).</summary>
     public static Action? request_server_save;
 
@@ -39,6 +42,7 @@ public static class framework_hooks
         story_day = null;
         report_achievement = null;
         load_achievements = null;
+        new_game = null;
         request_server_save = null;
         apply_quality_level = null;
     }

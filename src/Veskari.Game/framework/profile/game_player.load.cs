@@ -27,6 +27,9 @@ public sealed partial class game_player
         _prefs.DeleteAll();
         Log.Info("ClearGameData");
         if (ver.Length > 0) _prefs.SetString("ver", ver);
+        // Nothing of the old game may be written back from memory.
+        m_faver.resetData();
+        framework_hooks.new_game?.Invoke();
 
         set_item_num(40001, 5);
         set_item_num(40002, 5);

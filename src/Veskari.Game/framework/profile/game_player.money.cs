@@ -76,6 +76,14 @@ public sealed partial class game_player
         set_value_int("exp", points, true);
     }
 
+    /// <summary>Gives favour: the mood scales it and level-ups settle; the points are stored, the unscaled gain shown and reported.</summary>
+    public void addFaverValue(int points)
+    {
+        set_value_int("exp", m_faver.addFaverValue(points), true);
+        Toast(Text("label_random_tips52").Replace("{n}", Num(points), StringComparison.Ordinal));
+        framework_hooks.report_achievement?.Invoke("favor", "", points);
+    }
+
     public void setFaverLevel(int level)
     {
         m_faver.setFaverLevel(level);

@@ -1,0 +1,183 @@
+using Veskari.Engine.Audio;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Game.scenes;
+
+namespace Veskari.Game.framework;
+
+/// <summary>
+/// The persistent system object of the main scene, one per run, kept across scene loads: the global
+/// switches (loading, pause, game speed, gaze dwell time), sounds and music, the one-line bus requests
+/// (toasts, dialogs, wait panel), UI tweens, scene switches, cooldown notifications while the app is
+/// away, item use and the deferred save. As a bus handler it answers the developer and script commands.
+/// </summary>
+public sealed partial class sys : Behaviour, IMessage
+{
+    /// <summary>Set once the first system object has marked itself to survive scene loads.</summary>
+    public static bool IsInit;
+
+    public static sys? _instance { get; private set; }
+
+    /// <summary>Gaze dwell time in seconds.</summary>
+    public float m_select_time = 1f;
+    /// <summary>The gaze reticle, its dwell ring and its look-at target; the head rig hands them over.</summary>
+    public GameObject? m_show_select;
+    public GameObject? m_wait_show;
+    public GameObject? m_look_at;
+    public int m_look_at_show;
+    /// <summary>A profile upload is requested; handled after the frame's updates.</summary>
+    public bool m_bIsNeedUpdateToServer;
+    public GameObject? m_root_unit;
+    /// <summary>The scene to load next; the loading screen reads it.</summary>
+    public string? m_load_name;
+    /// <summary>A scene load runs (the loading screen sets and clears it); the bus and the director hold meanwhile.</summary>
+    public bool m_is_loading;
+    /// <summary>The director holds while it is set.</summary>
+    public bool m_pause;
+    /// <summary>Fades the music out, then stops it.</summary>
+    public bool m_stop_mus;
+    public bool m_wait_active;
+    public int m_gm_mode;
+    /// <summary>The time scale applied every frame.</summary>
+    public float m_game_speed = 1f;
+    /// <summary>The shared source of <see cref="play_sound_ex(string)"/>.</summary>
+    public AudioSource? m_play_sound;
+    public AudioSource? m_play_mus;
+    public AudioSource? m_sound_source;
+    /// <summary>When set, the per-frame step does nothing.</summary>
+    public bool m_edit_mode;
+    public bool m_bIsMissionState;
+    public bool m_bIsReviewShoot;
+    public string m_now_map = "";
+    /// <summary>The edition's analytics key; read by the maker's own top-up path for its order tags.</summary>
+    public string mta_appkey = "";
+    public float m_fUpdateDataWait;
+
+    static game_data config => game_data._instance;
+
+    static bool OnDvr => config.m_distribution_channel == e_distribution_channel.channel_android_dvr;
+
+    protected override void Awake()
+    {
+        GameObject.DontDestroyOnLoad(gameObject);
+        if (_instance != null && !ReferenceEquals(_instance, this))
+        {
+            Log.Info("destory this sys！！！！！！！");
+            Log.Info(_instance.gameObject.name);
+            GameObject.Destroy(gameObject);
+        }
+        else
+        {
+            _instance = this;
+            Link();
+        }
+        if (!OnDvr) Local_Notification.CleanNotification();
+        if (!IsInit)
+        {
+            GameObject.DontDestroyOnLoad(gameObject);
+            IsInit = true;
+        }
+    }
+
+    protected override void Start()
+    {
+        // A second system object is on its way out; the first keeps the bus, the flags and the profile's stamp.
+        if (!ReferenceEquals(_instance, this)) return;
+        cmessage_center._instance?.add_handle(this);
+        if (config.m_distribution_channel is e_distribution_channel.channel_android_universal or e_distribution_channel.channel_android_pico
+            or e_distribution_channel.channel_android_dvr or e_distribution_channel.channel_android_iqiyi
+            or e_distribution_channel.channel_android_orange or e_distribution_channel.channel_android_zGame)
+            mta_appkey = config.m_settings.mta_appkey;
+        game_player._instance.set_value_string("LastLoginTime_NEW", Num(timer.now()), false);
+    }
+
+    protected override void Update()
+    {
+        if (m_edit_mode) return;
+        var time = EngineHost.Current.Time;
+        time.timeScale = m_game_speed;
+        fade_music(time.deltaTime);
+    }
+
+    void fade_music(float dt)
+    {
+        var music = m_play_mus;
+        if (music == null) return;
+        if (m_stop_mus)
+        {
+            if (music.volume > 0f)
+            {
+                music.volume -= dt;
+                return;
+            }
+            m_stop_mus = false;
+            music.volume = 0f;
+            music.Stop();
+        }
+        else if (music.isPlaying && music.volume < 0.8f)
+        {
+            music.volume += dt;
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (OnDvr) return;
+        if (focused) Local_Notification.CleanNotification();
+        else schedule_cooldown_notifications();
+    }
+
+    protected override void OnDestroy()
+    {
+        cmessage_center._instance?.remove_handle(this);
+        if (!ReferenceEquals(_instance, this)) return;
+        _instance = null;
+        Unlink();
+    }
+
+    public void message(s_message message)
+    {
+        switch (message.m_type)
+        {
+            case "resources_release":
+                // Nothing to free: the engine keeps only parsed templates, which later loads reuse.
+                break;
+            case "update_data_again":
+                if (!game_player._instance.local_mode) m_bIsNeedUpdateToServer = true;
+                break;
+            default:
+                gm_command(message);
+                break;
+        }
+    }
+
+    public void net_message(s_net_message message) { }
+
+    // The hooks through which the bus, the director, the effects and the profile reach the system object.
+    static void Link()
+    {
+        cmessage_center.loading_flag = () => _instance is { } s && s.m_is_loading;
+        sys_link.is_loading = () => _instance is { } s && s.m_is_loading;
+        sys_link.is_paused = () => _instance is { } s && s.m_pause;
+        sys_link.exists = () => _instance != null;
+        sys_link.get_game_speed = () => _instance is { } s ? s.m_game_speed : 1f;
+        sys_link.set_game_speed = v => { if (_instance is { } s) s.m_game_speed = v; };
+        sys_link.play_sound = name => _instance?.play_sound(name);
+        framework_hooks.request_server_save = () => _instance?.SaveDataOnServer();
+    }
+
+    static void Unlink()
+    {
+        cmessage_center.loading_flag = static () => false;
+        sys_link.reset();
+        framework_hooks.request_server_save = null;
+    }
+
+    /// <summary>Forgets the system object and its hooks; for tests that start a fresh host.</summary>
+    internal static void reset()
+    {
+        _instance = null;
+        IsInit = false;
+        Unlink();
+    }
+}

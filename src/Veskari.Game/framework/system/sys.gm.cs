@@ -1,0 +1,137 @@
+using System.Globalization;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+
+namespace Veskari.Game.framework;
+
+public sealed partial class sys
+{
+    /// <summary>
+    /// The developer and script commands: scene scripts post them (through "message_out") to wipe the
+    /// profile, colour the girl's hair, grant or take currency and favour, set counts, unlock things, jump
+    /// to a story day, clear cooldowns or change the game speed. Arguments are the message's texts; a
+    /// missing or malformed number is logged and the command ignored. Other types are not commands.
+    /// </summary>
+    public void gm_command(s_message message)
+    {
+        var args = message.m_string;
+        var player = game_player._instance;
+        switch (message.m_type)
+        {
+            case "delect":
+                clear_game_data();
+                break;
+            case "sethaircolor":
+                if (int_arg(message, 0) is int hairItem && config.get_t_item(hairItem) is { } dye) girl?.set_hair_color(dye.value_1, true);
+                break;
+            case "gm_add_gold":
+                if (int_arg(message, 0) is int gold) player.add_gold(gold);
+                break;
+            case "gm_add_exp":
+                if (int_arg(message, 0) is int favour) player.addFaverValue(favour);
+                break;
+            case "gm_remove_gold":
+                if (int_arg(message, 0) is int lost) player.add_gold(-lost);
+                break;
+            case "gm_remove_dia":
+                if (int_arg(message, 0) is int spent) player.add_dia(-spent);
+                break;
+            case "gm_clear_cooldown":
+                foreach (var key in new[] { "Dinner_CoolDown", "GC_CoolDown", "UUS_CoolDown" }) player.set_value_string(key, "", true);
+                break;
+            case "gm_set_day":
+                set_day(message);
+                break;
+            case "gm_unlock_mission":
+                if (int_arg(message, 0) is int mission && config.get_t_missionById(mission + 100) is { } row)
+                    player.set_value_int(row.photoName, 1, true);
+                break;
+            case "gm_unlock_game":
+                if (args.Count > 0) player.set_value_int(args[0], 1, true);
+                break;
+            case "gm_set_item_num":
+                if (int_arg(message, 0) is int id && int_arg(message, 1) is int count) player.set_item_num(id, count);
+                break;
+            case "add_oil_time":
+                player.set_value_string("Last_Oil_Time", Num(timer.now() + 43_200_000UL), true);
+                break;
+            case "speed_up":
+                speed_up(message);
+                break;
+            case "unlock_all":
+                unlock_all();
+                break;
+        }
+    }
+
+    /// <summary>Empties the device store but for the resource version "ver".</summary>
+    static void clear_game_data()
+    {
+        Log.Info("ClearGameData");
+        var ver = prefs.HasKey("ver") ? prefs.GetString("ver") : "";
+        prefs.DeleteAll();
+        Log.Info("ClearGameData");
+        if (ver.Length > 0) prefs.SetString("ver", ver);
+    }
+
+    static void set_day(s_message message)
+    {
+        if (int_arg(message, 0) is not int day) return;
+        var counts = new int[5];
+        for (int i = 0; i < counts.Length && i + 1 < message.m_string.Count; i++)
+            if (int_arg(message, i + 1) is int n) counts[i] = n;
+        DailyTaskManager._instance.Load_data(day, counts);
+        game_player._instance.set_value_int("task_package", day - 1, true);
+    }
+
+    /// <summary>For one frame: the per-frame step puts <see cref="m_game_speed"/> back unless in edit mode.</summary>
+    static void speed_up(s_message message)
+    {
+        if (message.m_string.Count == 0
+            || !float.TryParse(message.m_string[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float speed))
+        {
+            Log.Warn("speed_up: no speed given");
+            return;
+        }
+        Log.Info("GameSpeedScale::" + speed.ToString(CultureInfo.InvariantCulture));
+        EngineHost.Current.Time.timeScale = speed;
+    }
+
+    /// <summary>
+    /// Every item the profile keeps (types below 8, 10 and 11), up to the first row of a later type or
+    /// with id 0, and every activity of the unlock table.
+    /// </summary>
+    static void unlock_all()
+    {
+        Log.Info("get_message_unlock_all");
+        var player = game_player._instance;
+        var items = config.m_dbc_item;
+        for (int r = 0; r < items.get_y(); r++)
+        {
+            int id = new table_row(items, r).to_int(0);
+            if (id == 0) break;
+            int type = items.try_row(id, out int row) ? new table_row(items, row).to_int(3) : 0;
+            if (type > 11) break;
+            if (type is 8 or 9) continue;
+            player.set_value_int("item_" + Num(id) + "_num", 1, true);
+            Log.Info("unlock_item" + Num(id));
+        }
+        var unlock = config.m_dbc_unlock;
+        for (int r = 0; r < unlock.get_y(); r++)
+        {
+            var key = new table_row(unlock, r).unquoted(1);
+            player.set_value_int(key, 1, true);
+            Log.Info("unlock_" + key);
+        }
+    }
+
+    /// <summary>The text at that place as an int; none (logged) when it is missing or not a number.</summary>
+    static int? int_arg(s_message message, int index)
+    {
+        if (index < message.m_string.Count
+            && int.TryParse(message.m_string[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+            return v;
+        Log.Warn($"{message.m_type}: argument {index + 1} is missing or not a number; ignored");
+        return null;
+    }
+}

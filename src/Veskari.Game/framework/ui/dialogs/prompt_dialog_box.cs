@@ -1,0 +1,64 @@
+using System.Numerics;
+using Veskari.Engine.Core;
+
+namespace Veskari.Game.framework;
+
+/// <summary>
+/// The toast: one line that shows for four seconds, then rises and fades, and hides at five. There is
+/// one toast: a new one replaces the text showing and starts the timing again. The time is game time,
+/// so a time scale of 0 keeps it up.
+/// </summary>
+public sealed class prompt_dialog_box : Behaviour, IMessage
+{
+    public const float ShowSeconds = 5f;
+    public const float FadeDelay = 4f;
+    public const float FadeSeconds = 0.6f;
+    public const float Rise = 100f;
+
+    public GameObject? m_speak_text;
+    public float m_hide_time;
+
+    protected override void Start() => cmessage_center._instance?.add_handle(this);
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    public void message(s_message message)
+    {
+        switch (message.m_type)
+        {
+            case "prompt_dialog_box":
+                add_text(ui_helper.text_at(message, 0));
+                break;
+            case "load_scene":
+                m_hide_time = 0f;
+                ui_helper.show(m_speak_text, false);
+                gameObject.SetActive(false);
+                break;
+        }
+    }
+
+    public void net_message(s_net_message message) { }
+
+    /// <summary>Shows a toast: the language text when the text is a key the tables know, else the text itself.</summary>
+    public void add_text(string text)
+    {
+        gameObject.SetActive(true);
+        if (m_speak_text == null) return;
+        m_speak_text.SetActive(true);
+        ui_helper.set_text(m_speak_text, game_data._instance.get_t_language(text) ?? text, "Label");
+        m_speak_text.transform.localPosition = Vector3.Zero;
+        if (sys._instance is { } s)
+        {
+            s.add_pos_anim_to(m_speak_text, FadeSeconds, new Vector3(0f, Rise, 0f), FadeDelay);
+            s.add_alpha_anim(m_speak_text, FadeSeconds, 1f, 0f, FadeDelay);
+        }
+        m_hide_time = ShowSeconds;
+    }
+
+    protected override void Update()
+    {
+        if (m_hide_time <= 0f) return;
+        m_hide_time -= EngineHost.Current.Time.deltaTime;
+        if (m_hide_time <= 0f) ui_helper.show(m_speak_text, false);
+    }
+}

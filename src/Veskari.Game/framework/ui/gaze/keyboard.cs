@@ -1,0 +1,57 @@
+using Veskari.Engine.Core;
+using Veskari.Engine.UI;
+
+namespace Veskari.Game.framework;
+
+/// <summary>
+/// The on-screen keyboard: it edits one label at a time. Its keys are objects named after the
+/// character they type, plus "clear" and "ok"; "ok" writes the text into the label. There is no
+/// cancel: hiding it by other means leaves the label as it was.
+/// </summary>
+public sealed class keyboard : Behaviour, IMessage
+{
+    public UILabel? m_input;
+    public UILabel? m_show_text;
+    public GameObject? m_common;
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    public void message(s_message message)
+    {
+        if (message.m_type != "show_keyboard" || message.m_object.Count == 0) return;
+        // The sender may hand the label or the object that carries it; anything else is not ours to edit.
+        var label = message.m_object[0] switch
+        {
+            UILabel l => l,
+            GameObject go => go.GetComponent<UILabel>(),
+            _ => null,
+        };
+        if (label == null) return;
+        m_input = label;
+        if (m_show_text != null) m_show_text.text = label.text;
+        gameObject.SetActive(true);
+        ui_helper.show(m_common, false);
+    }
+
+    public void net_message(s_net_message message) { }
+
+    /// <summary>A key press, by the key object's name.</summary>
+    public void key(GameObject key)
+    {
+        if (m_show_text == null) return;
+        switch (key.name)
+        {
+            case "clear":
+                m_show_text.text = "";
+                break;
+            case "ok":
+                ui_helper.show(m_common, true);
+                gameObject.SetActive(false);
+                if (m_input != null) m_input.text = m_show_text.text;
+                break;
+            default:
+                m_show_text.text += key.name;
+                break;
+        }
+    }
+}

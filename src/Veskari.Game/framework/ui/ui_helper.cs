@@ -1,0 +1,36 @@
+using Veskari.Engine.Core;
+using Veskari.Engine.UI;
+
+namespace Veskari.Game.framework;
+
+/// <summary>The small moves every panel makes: show or hide an object that may be missing, set the text of its label.</summary>
+internal static class ui_helper
+{
+    public static void show(GameObject? obj, bool visible)
+    {
+        if (obj != null) obj.SetActive(visible);
+    }
+
+    public static bool shown(GameObject? obj) => obj != null && obj.activeSelf;
+
+    /// <summary>The label on the object, or on its child at the path.</summary>
+    public static UILabel? label(GameObject? obj, string? path = null)
+    {
+        if (obj == null) return null;
+        var target = path == null ? obj.transform : obj.transform.Find(path);
+        return target?.gameObject.GetComponent<UILabel>();
+    }
+
+    public static void set_text(GameObject? obj, string text, string? path = null)
+    {
+        if (label(obj, path) is { } l) l.text = text;
+    }
+
+    /// <summary>The entry of a message's texts, or "" when the sender gave fewer.</summary>
+    public static string text_at(s_message m, int index) => index < m.m_string.Count ? m.m_string[index] : "";
+
+    public static void post(s_message? m)
+    {
+        if (m != null) cmessage_center._instance?.add_message(m);
+    }
+}

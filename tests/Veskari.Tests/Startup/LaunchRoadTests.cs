@@ -1,0 +1,69 @@
+using System.Numerics;
+using Veskari.Engine.Core;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+using Veskari.Game.scenes;
+
+namespace Veskari.Tests.Startup;
+
+/// <summary>The launch road as a player takes it: start-up scene, a display mode, the main scene and its first scene script.</summary>
+public sealed class LaunchRoadTests
+{
+    static GameObject Find(string path) => GameObject.Find(path) ?? throw new InvalidOperationException($"no active '{path}'");
+
+    [Theory]
+    [InlineData("VR", 2)]
+    [InlineData("MO", 0)]
+    public void A_scripted_pick_sets_the_display_mode_and_plays_Login_of_Start_in_the_main_scene(string pick, int mode)
+    {
+        using var run = new LaunchRun($"at 0.5 click {pick}");
+        Assert.Equal(11, game_data._instance.m_vr_mode);
+        Assert.True(run.StepUntil(() => game_data._instance.m_vr_mode != 11));
+        double clicked = run.Time;
+        Assert.Equal(mode, game_data._instance.m_vr_mode);
+        Assert.Null(GameObject.Find("game_load/Camera/mode_select"));
+        Assert.NotNull(GameObject.Find("game_load/Camera/wait"));
+        Assert.Null(GameObject.Find("game_load/Camera/bg"));
+
+        Assert.True(run.StepUntil(() => run.Loaded.Count > 0));
+        var (scene, loadedAt) = run.Loaded[0];
+        Assert.Equal("game_main", scene);
+        Assert.InRange(loadedAt - clicked, 0.5 - 1e-6, 0.5 + 1.0 / 60 + 1e-6);
+
+        // The bootstrap starts in the next frame; the start-up object lives through its first second.
+        run.Step();
+        double booted = run.Time;
+        Assert.True(run.StepUntil(() => run.Time >= booted + 0.95));
+        Assert.NotNull(GameObject.Find("game_load"));
+        Assert.True(run.StepUntil(() => GameObject.Find("game_load") == null, 10));
+        Assert.InRange(run.Time - booted, 1.0 - 1e-6, 1.0 + 1.0 / 60 + 1e-6);
+
+        // "Login" of "Start": a half-second wait, then the title is asked for.
+        Assert.True(run.StepUntil(() => run.Delivered("show_ui_start") == 1, 120));
+        Assert.Equal(0, run.Log.Entries.Count(e => e.level == Veskari.Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_main_scene_brings_up_the_bus_and_the_director_before_the_bootstrap_plays()
+    {
+        using var run = new LaunchRun();
+        run.Step();
+        EventCamera.Click(Find("VR"));
+        Assert.True(run.StepUntil(() => run.Loaded.Count > 0));
+
+        // Woken, not yet started: one bus, one director, and the director steps after the bus.
+        var bus = cmessage_center._instance!;
+        var d = director._instance!;
+        Assert.Empty(d.m_directors);
+        run.Step();
+        Assert.Contains(d, bus.m_handles);
+        var login = Assert.Single(d.m_directors);
+        Assert.Same(login, d.m_director);
+        Assert.Equal(["wait", "message_out"], login.lists.Select(m => m.m_type));
+        Assert.Same(Find("vr_rig/shake/head"), d.get_head_pos());
+        Assert.Same(Find("vr_rig/shake/head"), d.get_head_angle());
+        Assert.Same(Find("vr_rig/shake"), d.m_root);
+        // Kept across later scene loads, with the stack.
+        Assert.Equal(run.Host.Scenes.KeptAcrossLoads, d.gameObject.scene);
+    }
+}

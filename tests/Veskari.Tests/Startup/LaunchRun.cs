@@ -1,0 +1,79 @@
+using Veskari.App.Cli;
+using Veskari.App.Hosting;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Engine.SceneData;
+using Veskari.Game.framework;
+using Veskari.Game.platform;
+using Veskari.Game.scenes;
+
+namespace Veskari.Tests.Startup;
+
+/// <summary>
+/// The whole game from process start, headless, as the app builds it: a fresh data folder, an optional
+/// scripted-input file, every singleton forgotten, and a journal of scene loads by game time.
+/// </summary>
+public sealed class LaunchRun : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("veskari-launch-").FullName;
+
+    public GameSession Session { get; }
+    public MemoryLogSink Log { get; } = new();
+    public List<(string scene, double time)> Loaded { get; } = new();
+
+    public EngineHost Host => Session.Host;
+    public double Time => Host.Time.time;
+
+    public LaunchRun(params string[] inputLines)
+    {
+        Forget();
+        DeviceInfo.systemLanguage = SystemLanguage.English;
+        Veskari.Engine.Logging.Log.AddSink(Log);
+        string? input = null;
+        if (inputLines.Length > 0)
+        {
+            input = Path.Combine(_dir, "input.txt");
+            File.WriteAllLines(input, inputLines);
+        }
+        Session = GameSession.Create(new AppOptions { Headless = true, DataDir = Path.Combine(_dir, "data"), InputFile = input, Trace = true }, logToConsole: false);
+        Host.Services.Get<SceneLoader>().SceneLoaded += s => Loaded.Add((s.name, Time));
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.Step();
+    }
+
+    /// <summary>Steps until the condition holds; false when it has not within the frames.</summary>
+    public bool StepUntil(Func<bool> done, int frames = 600)
+    {
+        for (int i = 0; i < frames && !done(); i++) Host.Step();
+        return done();
+    }
+
+    /// <summary>Bus messages of that type delivered so far (the run traces every delivery).</summary>
+    public int Delivered(string type) => Log.Lines.Count(l => l.StartsWith("trace ") && l.Split(' ')[2] == type);
+
+    static void Forget()
+    {
+        cmessage_center.reset();
+        game_data.reset();
+        game_player.reset();
+        framework_hooks.reset();
+        Local_Notification.reset();
+        DeviceInfo.reset();
+        director.reset();
+        sys_link.reset();
+        GameLoad.reset();
+    }
+
+    public void Dispose()
+    {
+        Session.Dispose();
+        Veskari.Engine.Logging.Log.RemoveSink(Log);
+        Veskari.Engine.Logging.Log.TraceEnabled = false;
+        Forget();
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
