@@ -75,6 +75,8 @@ public sealed class FrameworkRig : IDisposable
         game_player.reset();
         framework_hooks.reset();
         progress_hooks.reset();
+        sys.reset();
+        sys_hooks.reset();
         Local_Notification.reset();
         DeviceInfo.reset();
         Veskari.Engine.Logging.Log.TraceEnabled = false;

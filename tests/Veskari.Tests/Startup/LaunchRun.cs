@@ -64,6 +64,8 @@ public sealed class LaunchRun : IDisposable
         DeviceInfo.reset();
         director.reset();
         sys_link.reset();
+        sys.reset();
+        sys_hooks.reset();
         GameLoad.reset();
     }
 

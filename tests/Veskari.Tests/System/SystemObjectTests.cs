@@ -81,18 +81,19 @@ public sealed class SystemObjectTests : IDisposable
         s.m_game_speed = 0.5f;
         _rig.Step();
         Assert.Equal(0.5f, _rig.Host.Time.timeScale);
-        // 0.125 s frames at half speed: 0.0625 a frame of scaled time.
+        Assert.Equal(0.625f, music.volume);   // this frame still ran at the old speed
+        // 0.125 s frames at half speed: 0.0625 a frame of scaled time, up to the first step past 0.8.
         var volumes = new List<float>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 4; i++)
         {
             _rig.Step();
             volumes.Add(music.volume);
         }
-        Assert.Equal(new[] { 0.5625f, 0.625f, 0.6875f, 0.75f, 0.8125f, 0.8125f }, volumes);
+        Assert.Equal(new[] { 0.6875f, 0.75f, 0.8125f, 0.8125f }, volumes);
 
         s.m_game_speed = 1f;
         s.m_stop_mus = true;
-        _rig.Step(7);   // 0.8125 down by 0.125 a frame reaches 0 on the seventh
+        _rig.Step(7);   // 0.8125 down by 0.0625 (the old speed), then by 0.125 a frame, reaches 0 on the seventh
         Assert.True(s.m_stop_mus);
         Assert.True(music.isPlaying);
         _rig.Step();
@@ -128,7 +129,7 @@ public sealed class SystemObjectTests : IDisposable
         Assert.Equal(21, s.gameObject.GetComponents<AudioSource>().Count);
         Assert.Empty(_rig.Audio.oneShots);
 
-        foreach (var extra in s.gameObject.GetComponents<AudioSource>().Skip(1)) GameObject.DestroyImmediate(extra);
+        foreach (var extra in s.gameObject.GetComponents<AudioSource>().Take(20)) GameObject.DestroyImmediate(extra);
         s.play_sound("sound/click", new Vector3(1, 2, 3));
         Assert.Equal(new Vector3(1, 2, 3), Assert.Single(_rig.Audio.oneShots).position);
 
@@ -328,22 +329,54 @@ public sealed class SystemObjectTests : IDisposable
         Assert.Equal(new Vector3(10, -100, 0), card.transform.localPosition);
         Assert.Equal(TweenEasing.EaseInOut, slide.easing);
 
-        var icon = new GameObject("icon").AddComponent<UISprite>();
-        s.add_alpha_anim(icon.gameObject, 1f, 0f, 1f, 0f);
+        var button = new GameObject("button");
+        var caption = button.AddComponent<UILabel>();
+        var icon = button.AddComponent<UISprite>();
+        s.add_alpha_anim(button, 1f, 0f, 1f, 0f);
         var panel = new GameObject("panel").AddComponent<UIPanel>();
         s.add_alpha_anim(panel.gameObject, 1f, 0.2f, 1f, 0f);
         Assert.Equal((0f, 0.2f), (icon.alpha, panel.alpha));
 
         _rig.Step(2 + 4);   // the delay, then half the duration
         Assert.Equal(-50f, card.transform.localPosition.Y, 3);
+        Assert.InRange(icon.alpha, 0.8f, 0.9f);   // three quarters through, eased
+        Assert.Equal(1f, caption.alpha);
         _rig.Step(8);
         Assert.Equal(new Vector3(10, 0, 0), card.transform.localPosition);
         Assert.Equal((1f, 1f), (icon.alpha, panel.alpha));
+        Assert.Equal(1f, caption.alpha);   // the sprite fades, not the label beside it
 
         var grown = s.add_scale_anim(card, 0.5f, 0.5f, 1f, 0f);
         Assert.Equal(new Vector3(0.5f), card.transform.localScale);
         _rig.Step(4);
         Assert.Equal(Vector3.One, card.transform.localScale);
         Assert.False(grown.enabled);
+    }
+
+    [Fact]
+    public void Children_are_destroyed_or_given_back_to_the_pool_and_the_music_follows_its_setting()
+    {
+        var s = _rig.Sys();
+        var list = new GameObject("list");
+        foreach (var name in new[] { "entry", "entry", "other" }) new GameObject(name).transform.SetParent(list.transform);
+        var pooled = new List<string>();
+        sys_hooks.return_to_pool = go => pooled.Add(go.name);
+        sys.remove_child(list, "entry");
+        Assert.Equal(new[] { "entry", "entry" }, pooled);
+        sys.remove_child(list);
+        sys.remove_child(null);
+        _rig.Step();
+        Assert.Equal(0, list.transform.childCount);
+        Assert.True(sys.is_show(list));
+        Assert.False(sys.is_show(null));
+
+        SystemRig.Player.set_music(0);
+        s.restart_cfg();
+        Assert.False(s.m_play_mus!.enabled);
+        SystemRig.Player.set_music(1);
+        s.restart_cfg();
+        Assert.True(s.m_play_mus.enabled);
+        Assert.StartsWith("file://", sys.get_platform_path("/photograph/p1.jpg"));
+        Assert.EndsWith("/StreamingAssets/photograph/p1.jpg", sys.get_platform_path("/photograph/p1.jpg"));
     }
 }

@@ -42,11 +42,24 @@ public sealed class SystemRig : IDisposable
         data.m_server_mode = serverMode;
         data.load_txt();
         Rig.Bus();
+        var ear = new GameObject("ear").AddComponent<RecordingHandler>();
+        ear.OnMessage = (_, m) => Heard.Add(m);
+        cmessage_center._instance!.add_handle(ear);
     }
 
-    static (string, string)[] ShippedTables() =>
-        Directory.GetFiles(Path.Combine(ContentRoot.Locate().FullPath, "config"), "*.txt")
-            .Select(f => (Path.GetFileNameWithoutExtension(f), File.ReadAllText(f))).ToArray();
+    /// <summary>Every message the bus delivered, in order.</summary>
+    public List<s_message> Heard { get; } = new();
+
+    public List<s_message> HeardOf(string type) => Heard.Where(m => m.m_type == type).ToList();
+
+    // The other editions read their items from "t_item": they get the same rows.
+    static (string, string)[] ShippedTables()
+    {
+        var tables = Directory.GetFiles(Path.Combine(ContentRoot.Locate().FullPath, "config"), "*.txt")
+            .Select(f => (Path.GetFileNameWithoutExtension(f), File.ReadAllText(f))).ToList();
+        tables.Add(("t_item", tables.Single(t => t.Item1 == "t_item_google").Item2));
+        return tables.ToArray();
+    }
 
     public EngineHost Host => Rig.Host;
     public static game_data Data => game_data._instance;
@@ -55,9 +68,9 @@ public sealed class SystemRig : IDisposable
     /// <summary>The system object made from its template, started by one frame.</summary>
     public sys Sys()
     {
-        var made = Host.Services.Get<ResourceLibrary>().Instantiate("ui/sys")!;
+        var made = Host.Services.Get<ResourceLibrary>().Instantiate("ui/sys")!.GetComponent<sys>()!;
         Step();
-        return made.GetComponent<sys>()!;
+        return made;
     }
 
     public void Step(int frames = 1) => Rig.Step(frames);

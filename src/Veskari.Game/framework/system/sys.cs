@@ -53,6 +53,8 @@ public sealed partial class sys : Behaviour, IMessage
     public string mta_appkey = "";
     public float m_fUpdateDataWait;
 
+    int _speed_up_frame = -1;
+
     static game_data config => game_data._instance;
 
     static bool OnDvr => config.m_distribution_channel == e_distribution_channel.channel_android_dvr;
@@ -95,7 +97,8 @@ public sealed partial class sys : Behaviour, IMessage
     {
         if (m_edit_mode) return;
         var time = EngineHost.Current.Time;
-        time.timeScale = m_game_speed;
+        // A "speed_up" delivered by the bus earlier in this frame holds until the next frame has run with it.
+        if (time.frameCount != _speed_up_frame) time.timeScale = m_game_speed;
         fade_music(time.deltaTime);
     }
 

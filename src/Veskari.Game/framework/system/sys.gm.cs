@@ -56,7 +56,7 @@ public sealed partial class sys
                 player.set_value_string("Last_Oil_Time", Num(timer.now() + 43_200_000UL), true);
                 break;
             case "speed_up":
-                speed_up(message);
+                if (speed_up(message)) _speed_up_frame = EngineHost.Current.Time.frameCount;
                 break;
             case "unlock_all":
                 unlock_all();
@@ -85,16 +85,17 @@ public sealed partial class sys
     }
 
     /// <summary>For one frame: the per-frame step puts <see cref="m_game_speed"/> back unless in edit mode.</summary>
-    static void speed_up(s_message message)
+    static bool speed_up(s_message message)
     {
         if (message.m_string.Count == 0
             || !float.TryParse(message.m_string[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float speed))
         {
             Log.Warn("speed_up: no speed given");
-            return;
+            return false;
         }
         Log.Info("GameSpeedScale::" + speed.ToString(CultureInfo.InvariantCulture));
         EngineHost.Current.Time.timeScale = speed;
+        return true;
     }
 
     /// <summary>

@@ -41,9 +41,11 @@ public sealed partial class sys
     /// <summary>Fades the object's sprite (or, without one, its panel) from one alpha to another.</summary>
     public TweenAlpha add_alpha_anim(GameObject obj, float speed, float from, float to, float delay)
     {
-        if (obj.GetComponent<UISprite>() is { } sprite) sprite.alpha = from;
+        var sprite = obj.GetComponent<UISprite>();
+        if (sprite != null) sprite.alpha = from;
         else if (obj.GetComponent<UIPanel>() is { } panel) panel.alpha = from;
         var tween = eased(TweenAlpha.Begin(obj, speed, to), delay);
+        tween.widget = sprite;
         tween.from = from;
         return tween;
     }

@@ -1,5 +1,6 @@
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
+using Veskari.Engine.Rendering;
 using Veskari.Engine.UI;
 
 namespace Veskari.Game.framework;
@@ -15,6 +16,9 @@ public sealed class buy_dialog_box : dialog_box
 
     public GameObject? m_des_2;
     public GameObject? m_icon;
+    /// <summary>The look of the icon for each currency; the widget kit draws sprites by colour.</summary>
+    public Color m_dia_color = new(0.72f, 0.42f, 0.94f);
+    public Color m_gold_color = new(0.95f, 0.76f, 0.31f);
     public string m_text_2 = new string(' ', 19) + "[8cf86e]或者[ffffff]\n" + new string(' ', 4) + "花费[CC68E2]" + new string(' ', 4)
         + "x{n}[ffffff]可立即拥有[E9CB59][{t}]";
     public string m_text_3 = new string(' ', 4) + "花费" + new string(' ', 4) + "[CC68E2]x{n}[ffffff]可立即拥有[E9CB59][{t}]";
@@ -43,8 +47,12 @@ public sealed class buy_dialog_box : dialog_box
         {
             ui_helper.set_text(m_des_2, cost_template(m).Replace("{n}", m.m_string[4]).Replace("{t}", m.m_string[5]));
             ui_helper.show(m_icon, true);
+            bool diamonds = m.m_string[6] == "dia";
             if (m_icon?.transform.Find("Sprite")?.gameObject.GetComponent<UISprite>() is { } sprite)
-                sprite.spriteName = m.m_string[6] == "dia" ? DiamondSprite : CoinSprite;
+            {
+                sprite.spriteName = diamonds ? DiamondSprite : CoinSprite;
+                sprite.color = diamonds ? m_dia_color : m_gold_color;
+            }
         }
         gameObject.SetActive(true);
     }

@@ -49,8 +49,9 @@ public sealed class prompt_dialog_box : Behaviour, IMessage
         m_speak_text.transform.localPosition = Vector3.Zero;
         if (sys._instance is { } s)
         {
-            s.add_pos_anim_to(m_speak_text, FadeSeconds, new Vector3(0f, Rise, 0f), FadeDelay);
-            s.add_alpha_anim(m_speak_text, FadeSeconds, 1f, 0f, FadeDelay);
+            // In game time, like the five seconds: a stopped game keeps its toast in view.
+            s.add_pos_anim_to(m_speak_text, FadeSeconds, new Vector3(0f, Rise, 0f), FadeDelay).ignoreTimeScale = false;
+            s.add_alpha_anim(m_speak_text, FadeSeconds, 1f, 0f, FadeDelay).ignoreTimeScale = false;
         }
         m_hide_time = ShowSeconds;
     }

@@ -55,7 +55,12 @@ public sealed class object_pool : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(_instance, this)) return;
+        if (ReferenceEquals(_instance, this)) reset();
+    }
+
+    /// <summary>Forgets the pool; for tests that start a fresh host.</summary>
+    internal static void reset()
+    {
         _instance = null;
         sys_hooks.return_to_pool = null;
     }

@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Numerics;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Engine.SceneData;
+using Veskari.Game.platform;
+using Veskari.Game.scenes;
+
+namespace Veskari.Game.framework;
+
+/// <summary>
+/// The root of all screens in the main scene. When it starts it registers itself and the always-present
+/// panels on the bus, then makes every screen of the game, hidden, under <see cref="m_common_root"/>,
+/// registering each as it is made, so hidden screens hear their opening messages. After every frame's
+/// updates it moves to the player's head; it turns only when asked ("lock_ui_angle").
+/// </summary>
+public sealed class ui_base : Behaviour, IMessage
+{
+    public const string AddMessageSystemLog = "-----------Add  Message  System------------";
+
+    public GameObject? m_head;
+    public GameObject? m_root_0;
+    public GameObject? m_root_1;
+    public float m_max_x = 20f;
+    public float m_max_y = 20f;
+    public GameObject? m_recharge_gui;
+    public GameObject? m_select_dialog_box;
+    public GameObject? m_buy_dialog_box;
+    public GameObject? m_prompt_dialog_box;
+    public GameObject? m_quality_gui;
+    public GameObject? m_wait_gui;
+    public GameObject? m_keyboard;
+    public GameObject? m_main_gui;
+    public GameObject? m_first_recharge_gui;
+    public GameObject? m_first_daylogin_gui;
+    public GameObject? m_common_root;
+    public GameObject? m_nextDay_gui;
+    public bool m_lock;
+    public GameObject? m_show_button;
+    public GameObject? m_hide_button;
+    public GameObject? m_pc_recenter;
+    /// <summary>The screens it makes, in order: the game's table.</summary>
+    public IReadOnlyList<screen_row> m_screens = screen_table.rows;
+
+    static game_data config => game_data._instance;
+
+    GameObject? corner_buttons => m_show_button?.transform.parent?.gameObject;
+
+    protected override void Start()
+    {
+        ui_helper.show(corner_buttons, false);
+        var bus = cmessage_center._instance;
+        bus?.add_handle(this);
+        foreach (var panel in new[] { m_prompt_dialog_box, m_select_dialog_box, m_buy_dialog_box, m_recharge_gui, m_quality_gui,
+                     m_wait_gui, m_keyboard, m_main_gui, m_first_recharge_gui, m_first_daylogin_gui })
+        {
+            if (panel == null) continue;
+            if (screen_component.any(panel) is { } handler) bus?.add_handle(handler);
+            else Log.Info($"ui_base: the panel '{panel.name}' has no bus handler yet; not registered");
+        }
+        if (config.m_distribution_channel != e_distribution_channel.channel_android_miui && !config.m_bIsHeadSystem) addMessageSystem();
+    }
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    /// <summary>Makes and registers every screen, in the table's order; the ad-removal screen is shown.</summary>
+    public void addMessageSystem()
+    {
+        var bus = cmessage_center._instance;
+        foreach (var row in m_screens)
+        {
+            var screen = add_gui(row.path);
+            if (screen == null) continue;
+            var handler = register(bus, screen, row.component, row.path);
+            foreach (var (child, component) in row.children)
+                register(bus, screen.transform.Find(child)?.gameObject, component, row.path + "/" + child);
+            if (row.init && handler is Component c) MessageDispatch.Call(c, "init", null);
+            if (row.shown) screen.SetActive(true);
+        }
+    }
+
+    static IMessage? register(cmessage_center? bus, GameObject? obj, string component, string where)
+    {
+        var handler = screen_component.find(obj, component);
+        if (handler != null) bus?.add_handle(handler);
+        else Log.Info($"ui_base: '{where}' carries no {component} yet; not registered");
+        return handler;
+    }
+
+    /// <summary>Makes one screen from its resource under the common root, at the root's origin, hidden; null (logged) when the resource is missing or broken.</summary>
+    public GameObject? add_gui(string path)
+    {
+        PrefabTemplate? template;
+        try { template = config.get_object_res<PrefabTemplate>(path); }
+        catch (SceneDataException e)
+        {
+            Log.Error($"ui_base: {e.Message}");
+            return null;
+        }
+        if (template == null) return null;
+        var screen = template.Instantiate(m_common_root?.transform);
+        var t = screen.transform;
+        t.localPosition = Vector3.Zero;
+        t.localScale = Vector3.One;
+        t.localRotation = Quaternion.Identity;
+        screen.SetActive(false);
+        return screen;
+    }
+
+    public void lock_angle() => m_lock = true;
+
+    public void unlock_angle() => m_lock = false;
+
+    public void message(s_message message)
+    {
+        switch (message.m_type)
+        {
+            case "lock_ui_angle":
+                m_lock = true;
+                if (angles(ui_helper.text_at(message, 0)) is { } euler) transform.localEulerAngles = euler;
+                else Log.Warn($"ui_base: lock_ui_angle '{ui_helper.text_at(message, 0)}' is not x,y,z");
+                break;
+            case "unlock_angle":
+                m_lock = false;
+                break;
+            case "start_game":
+                ui_helper.show(corner_buttons, true);
+                ui_helper.show(m_pc_recenter, config.is_dof6());
+                break;
+            case "addmessagesystem":
+                addMessageSystem();
+                director._instance?.play_director("Start", "Login", true, false);
+                GameObject.Destroy(GameObject.Find(test.StartupObject), 1f);
+                Log.Info(AddMessageSystemLog);
+                break;
+        }
+    }
+
+    public void net_message(s_net_message message) { }
+
+    static Vector3? angles(string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != 3) return null;
+        var v = new float[3];
+        for (int i = 0; i < 3; i++)
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out v[i])) return null;
+        return new Vector3(v[0], v[1], v[2]);
+    }
+
+    /// <summary>The corner buttons, by name.</summary>
+    public void click(GameObject obj)
+    {
+        switch (obj.name)
+        {
+            case "hide":
+                ui_helper.show(m_common_root, true);
+                ui_helper.show(m_hide_button, false);
+                ui_helper.show(m_show_button, true);
+                break;
+            case "show":
+                if (!ui_helper.shown(m_common_root)) return;
+                ui_helper.show(m_common_root, false);
+                ui_helper.show(m_hide_button, true);
+                ui_helper.show(m_show_button, false);
+                break;
+            case "pc_recenter":
+                ui_helper.post(new s_message("pc_recenter"));
+                break;
+            case "recenter":
+                EngineHost.Current.Services.Find<IPhoneVrViewer>()?.Recenter();
+                break;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var head = director._instance?.m_head_angle;
+        if (m_head != head)
+        {
+            // A new head is taken over now and followed from the next frame on.
+            m_head = head;
+            return;
+        }
+        if (m_head != null) transform.position = m_head.transform.position;
+    }
+}

@@ -1,0 +1,16 @@
+using Veskari.Engine.Core;
+using Veskari.Game.framework;
+
+namespace Veskari.Tests.UI;
+
+/// <summary>A stand-in screen: writes what it hears, and whether it was registered when its "init" came, into a shared journal.</summary>
+public sealed class ScreenProbe : Behaviour, IMessage
+{
+    public static readonly List<string> Journal = new();
+
+    public void message(s_message message) => Journal.Add($"{name} {message.m_type} {(gameObject.activeInHierarchy ? "shown" : "hidden")}");
+
+    public void net_message(s_net_message message) { }
+
+    public void init() => Journal.Add($"{name} init {(cmessage_center._instance!.m_handles.Contains(this) ? "registered" : "unregistered")}");
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Veskari.Engine.Core;
+using Veskari.Engine.Input;
+using Veskari.Engine.Physics;
+using Veskari.Engine.Resources;
+using Veskari.Engine.SceneData;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+using Veskari.Game.scenes;
+using Veskari.Tests.Engine.UI;
+using Veskari.Tests.Framework;
+
+namespace Veskari.Tests.UI;
+
+/// <summary>
+/// A fresh host for the game's UI: the framework rig with the shipped content (or tables and prefabs of
+/// the test's own, with the shipped tables and scene scripts), input with a pointer the test moves, physics, a scene loader, and the singletons the
+/// UI leans on forgotten. <see cref="Main"/> loads the shipped main scene and starts it.
+/// </summary>
+public sealed class UiRig : IDisposable
+{
+    public FrameworkRig Frame { get; }
+    public InputSystem Input { get; }
+    public FakePointer Pointer { get; } = new();
+
+    public EngineHost Host => Frame.Host;
+
+    public UiRig(params (string path, string xml)[] prefabs)
+    {
+        Forget();
+        Frame = new FrameworkRig();
+        if (prefabs.Length == 0) Frame.WithShippedContent();
+        else
+        {
+            Frame.WithTables(ShippedTables());
+            foreach (var script in Directory.GetFiles(Path.Combine(ContentRoot.Locate().FullPath, "config"), "*.xml"))
+                File.Copy(script, Path.Combine(Frame.TempContent!, "config", Path.GetFileName(script)));
+            foreach (var (path, xml) in prefabs)
+            {
+                var file = Path.Combine(Frame.TempContent!, "resources", path + ".xml");
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.WriteAllText(file, xml);
+            }
+        }
+        Input = new InputSystem(Host);
+        Input.AddSource(Pointer);
+        Input.state.screenSize = UiScene.Screen;
+        _ = new PhysicsWorld(Host);
+        Host.Services.Set(new SceneLoader(Host, Host.Services.Get<ResourceLibrary>()));
+        game_data._instance.load_txt();
+    }
+
+    static (string, string)[] ShippedTables() =>
+        Directory.GetFiles(Path.Combine(ContentRoot.Locate().FullPath, "config"), "t_*.txt")
+            .Select(f => (Path.GetFileNameWithoutExtension(f), File.ReadAllText(f))).ToArray();
+
+    /// <summary>Loads the shipped main scene and runs its first frame.</summary>
+    public UiRig Main()
+    {
+        Host.Services.Get<SceneLoader>().Load("game_main");
+        Step();
+        return this;
+    }
+
+    public ui_base Root => GameObject.Find("ui_root")!.GetComponent<ui_base>()!;
+    public GameObject CommonRoot => Root.m_common_root!;
+
+    /// <summary>An object of the UI root by its path below it, active or not.</summary>
+    public GameObject Ui(string path) => GameObject.Find("ui_root")!.transform.Find(path)!.gameObject;
+
+    public T Dialog<T>(string name) where T : class => Ui("dialogs/" + name).GetComponent<T>()!;
+
+    /// <summary>Posts a message and runs the frame that delivers it.</summary>
+    public void Deliver(s_message m)
+    {
+        cmessage_center._instance!.add_message(m);
+        Step();
+    }
+
+    public static s_message Message(string type, string[] texts, params object[] objects)
+    {
+        var m = new s_message(type);
+        m.m_string.AddRange(texts);
+        m.m_object.AddRange(objects);
+        return m;
+    }
+
+    /// <summary>Clicks an object as a script would: hover, click, hover off.</summary>
+    public void Click(GameObject target) => EventCamera.Click(target);
+
+    /// <summary>Posted and not yet delivered.</summary>
+    public List<s_message> Pending => cmessage_center._instance!.m_temp_messages;
+
+    public List<string> PendingTypes => Pending.Select(m => m.m_type ?? "").ToList();
+
+    /// <summary>The system object from its template, for what goes through its tweens.</summary>
+    public sys Sys() => sys._instance ?? Host.Services.Get<ResourceLibrary>().Instantiate("ui/sys")!.GetComponent<sys>()!;
+
+    public void Step(int frames = 1) => Frame.Step(frames);
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60f - 1e-3f));
+
+    public static Vector3 Angles(GameObject go) => go.transform.localEulerAngles;
+
+    static void Forget()
+    {
+        director.reset();
+        sys.reset();
+        sys_hooks.reset();
+        sys_link.reset();
+        GameLoad.reset();
+        object_pool.reset();
+    }
+
+    public void Dispose()
+    {
+        Frame.Dispose();
+        Forget();
+    }
+}
