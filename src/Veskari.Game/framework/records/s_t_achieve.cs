@@ -1,18 +1,9 @@
 namespace Veskari.Game.framework;
 
 /// <summary>An achievement row; the achievement tracker also reuses one as its report record.</summary>
-public sealed class s_t_achieve
+public sealed class s_t_achieve : s_t_report
 {
-    public int id;
-    public string type = "";
-    public string type_ex = "";
     public string? text_content;
-    public string param = "";
-    public int value;
-    public string director = "";
-    /// <summary>Empty for table rows; only reports fill it.</summary>
-    public List<int> conditions = new();
-    public string icon = "";
     /// <summary>Diamonds paid on collection.</summary>
     public int reward;
     public string? name;
@@ -30,15 +21,4 @@ public sealed class s_t_achieve
         reward = r.to_int(9),
         name = r.translated(10),
     };
-
-    /// <summary>Clears the record for reuse as a report; the other fields stay.</summary>
-    public void init()
-    {
-        id = 0;
-        type = "";
-        type_ex = "";
-        param = "";
-        value = 0;
-        conditions.Clear();
-    }
 }

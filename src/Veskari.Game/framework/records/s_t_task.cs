@@ -1,19 +1,10 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A task row; the daily-task tracker also reuses one as its report record.</summary>
-public sealed class s_t_task
+public sealed class s_t_task : s_t_report
 {
-    public int id;
-    public string type = "";
-    public string type_ex = "";
     /// <summary>The untranslated language key of the description.</summary>
     public string text_content = "";
-    public string param = "";
-    public int value;
-    public string director = "";
-    /// <summary>An empty cell reads "0", so a task without conditions has the single condition 0.</summary>
-    public List<int> conditions = new();
-    public string icon = "";
 
     internal static s_t_task read(table_row r) => new()
     {
@@ -27,15 +18,4 @@ public sealed class s_t_task
         director = r.unquoted(7),
         icon = r.text(8),
     };
-
-    /// <summary>Clears the record for reuse as a report; the other fields stay.</summary>
-    public void init()
-    {
-        id = 0;
-        type = "";
-        type_ex = "";
-        param = "";
-        value = 0;
-        conditions.Clear();
-    }
 }

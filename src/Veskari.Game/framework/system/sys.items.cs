@@ -166,21 +166,20 @@ public sealed partial class sys
 
     static void daily_report(string type, int id, bool submit)
     {
-        var tasks = DailyTaskManager._instance;
-        var report = tasks.g_shoot_task;
-        report.init();
-        report.type = type;
-        report.param = Num(id);
-        if (submit) tasks.check_shoot();
+        fill_report(DailyTaskManager._instance.g_shoot_task, type, id);
+        if (submit) DailyTaskManager._instance.check_shoot();
     }
 
     static void achievement_report(string type, int id, bool submit)
     {
-        var achievements = AchievementManager._instance;
-        var report = achievements.g_shoot_achieve;
+        fill_report(AchievementManager._instance.g_shoot_achieve, type, id);
+        if (submit) AchievementManager._instance.check_shoot();
+    }
+
+    static void fill_report(s_t_report report, string type, int id)
+    {
         report.init();
         report.type = type;
         report.param = Num(id);
-        if (submit) achievements.check_shoot();
     }
 }
