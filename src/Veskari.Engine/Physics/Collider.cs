@@ -18,4 +18,10 @@ public abstract class Collider : Component
     public bool isLive => enabled && !IsDestroyed && gameObject.activeInHierarchy;
 
     internal override void OnAttachedAlive() => PhysicsWorld.Notice(this);
+
+    // One made on an inactive object (a panel that starts hidden) comes alive when its object is first shown.
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        if (active) PhysicsWorld.Notice(this);
+    }
 }

@@ -8,8 +8,8 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// Paints widgets as geometry in the world, in the given order with no depth test: sprites as
-/// rounded panels with a soft shadow and button states, labels as glyph quads from the font atlases.
-/// A widget under a clipping panel (or a partly filled sprite) is cut to what shows.
+/// rounded panels with a soft shadow and button states, labels as glyph quads from the font atlases,
+/// textures as image quads. A widget under a clipping panel (or a partly filled sprite) is cut to what shows.
 /// </summary>
 sealed class RaylibUiPass : IDisposable
 {
@@ -19,6 +19,7 @@ sealed class RaylibUiPass : IDisposable
     static readonly Color Outline = new(1f, 1f, 1f, 0.9f);
 
     readonly RaylibFontLibrary _fonts = new();
+    readonly RaylibTextureCache _textures = new();
     readonly UiClipper _clipper = new();
     readonly List<UiVertex> _polygon = new(8);
 
@@ -41,6 +42,7 @@ sealed class RaylibUiPass : IDisposable
             {
                 case UISprite sprite: DrawSprite(sprite, input, PixelInUnits(sprite, depth * pixelAtUnitDepth), clip); break;
                 case UILabel label: DrawLabel(label, clip); break;
+                case UITexture texture: DrawTexture(texture, clip); break;
             }
         }
     }
@@ -168,20 +170,40 @@ sealed class RaylibUiPass : IDisposable
             float x1 = x0 + g.source.Width * k, y1 = y0 - g.source.Height * k;
             float u0 = g.source.X / g.atlas.Width, v0 = g.source.Y / g.atlas.Height;
             float u1 = (g.source.X + g.source.Width) / g.atlas.Width, v1 = (g.source.Y + g.source.Height) / g.atlas.Height;
-            // Glyph quads are upright in the label's plane: cut across, then down (y1 is the bottom).
-            if (clip is { } r && !(Cut(r.min.X, r.max.X, ref x0, ref x1, ref u0, ref u1) && Cut(r.min.Y, r.max.Y, ref y1, ref y0, ref v1, ref v0)))
-                continue;
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Begin(DrawMode.Quads);
-            var c = ToRaylib(p.color);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(u0, v0); Point(m, x0, y0);
-            Rlgl.TexCoord2f(u0, v1); Point(m, x0, y1);
-            Rlgl.TexCoord2f(u1, v1); Point(m, x1, y1);
-            Rlgl.TexCoord2f(u1, v0); Point(m, x1, y0);
-            Rlgl.End();
+            Quad(m, clip, x0, y0, x1, y1, u0, v0, u1, v1, p.color);
         }
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The image over the widget's rectangle: the part its offset and scale pick (v counts up from the image's bottom).</summary>
+    void DrawTexture(UITexture t, UIRect? clip)
+    {
+        if (_textures.Get(t.texture) is not { } image) return;
+        var min = -t.pivot * t.size;
+        var max = min + t.size;
+        Rlgl.SetTexture(image.Id);
+        Quad(t.transform.localToWorldMatrix, clip, min.X, max.Y, max.X, min.Y,
+            t.uvOffset.X, 1f - (t.uvOffset.Y + t.uvScale.Y), t.uvOffset.X + t.uvScale.X, 1f - t.uvOffset.Y, t.color with { a = t.finalAlpha });
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// A textured quad upright in the widget's plane, from its top-left (x0, y0) to its bottom-right (x1, y1),
+    /// cut to the clip rectangle across and then down.
+    /// </summary>
+    static void Quad(Matrix4x4 m, UIRect? clip, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color color)
+    {
+        if (clip is { } r && !(Cut(r.min.X, r.max.X, ref x0, ref x1, ref u0, ref u1) && Cut(r.min.Y, r.max.Y, ref y1, ref y0, ref v1, ref v0)))
+            return;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        var c = ToRaylib(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0); Point(m, x0, y0);
+        Rlgl.TexCoord2f(u0, v1); Point(m, x0, y1);
+        Rlgl.TexCoord2f(u1, v1); Point(m, x1, y1);
+        Rlgl.TexCoord2f(u1, v0); Point(m, x1, y0);
+        Rlgl.End();
     }
 
     /// <summary>Cuts the span a..b (a below b) to lo..hi, moving its texture coordinates along; false when nothing is left.</summary>
@@ -224,5 +246,9 @@ sealed class RaylibUiPass : IDisposable
         return new Color(y, y, y, c.a * 0.8f);
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _textures.Dispose();
+    }
 }

@@ -54,13 +54,19 @@ public sealed class UiRig : IDisposable
         Directory.GetFiles(Path.Combine(ContentRoot.Locate().FullPath, "config"), "t_*.txt")
             .Select(f => (Path.GetFileNameWithoutExtension(f), File.ReadAllText(f))).ToArray();
 
-    /// <summary>Loads the shipped main scene and runs its first frame.</summary>
+    /// <summary>Loads the shipped main scene and runs its first frame; from then on <see cref="Heard"/> keeps what the bus delivers.</summary>
     public UiRig Main()
     {
         Host.Services.Get<SceneLoader>().Load("game_main");
         Step();
+        var ear = new GameObject("ear").AddComponent<RecordingHandler>();
+        ear.OnMessage = (_, m) => Heard.Add(m.m_type ?? "");
+        cmessage_center._instance!.add_handle(ear);
         return this;
     }
+
+    /// <summary>The types the bus delivered since the main scene started.</summary>
+    public List<string> Heard { get; } = new();
 
     public ui_base Root => GameObject.Find("ui_root")!.GetComponent<ui_base>()!;
     public GameObject CommonRoot => Root.m_common_root!;
