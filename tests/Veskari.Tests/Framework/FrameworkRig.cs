@@ -68,7 +68,8 @@ public sealed class FrameworkRig : IDisposable
         for (int i = 0; i < frames; i++) Host.Step();
     }
 
-    static void ResetGame()
+    /// <summary>Forgets every game singleton and hook, so each test starts from a fresh run.</summary>
+    internal static void ResetGame()
     {
         cmessage_center.reset();
         game_data.reset();
@@ -79,6 +80,10 @@ public sealed class FrameworkRig : IDisposable
         sys_hooks.reset();
         Local_Notification.reset();
         DeviceInfo.reset();
+        Veskari.Game.scenes.director.reset();
+        Veskari.Game.scenes.sys_link.reset();
+        GameLoad.reset();
+        object_pool.reset();
         Veskari.Engine.Logging.Log.TraceEnabled = false;
     }
 

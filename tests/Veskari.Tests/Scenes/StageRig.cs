@@ -22,7 +22,7 @@ public sealed class StageRig : IDisposable
 
     public StageRig(double frameSeconds = 0.5, params (string name, string text)[] tables)
     {
-        ResetScenes();
+        FrameworkRig.ResetGame();
         Frame = new FrameworkRig(frameSeconds).WithTables(tables);
         Bus = Frame.Bus();
         Director = new GameObject("director").AddComponent<director>();
@@ -52,16 +52,10 @@ public sealed class StageRig : IDisposable
 
     public int Errors => Log.Entries.Count(e => e.level == LogLevel.Error);
 
-    static void ResetScenes()
-    {
-        director.reset();
-        sys_link.reset();
-        GameLoad.reset();
-    }
 
     public void Dispose()
     {
         Frame.Dispose();
-        ResetScenes();
+        FrameworkRig.ResetGame();
     }
 }

@@ -1,3 +1,4 @@
+using Veskari.Tests.Framework;
 using Veskari.App.Cli;
 using Veskari.App.Hosting;
 using Veskari.Engine.Core;
@@ -26,7 +27,7 @@ public sealed class LaunchRun : IDisposable
 
     public LaunchRun(params string[] inputLines)
     {
-        Forget();
+        FrameworkRig.ResetGame();
         DeviceInfo.systemLanguage = SystemLanguage.English;
         Veskari.Engine.Logging.Log.AddSink(Log);
         string? input = null;
@@ -54,27 +55,13 @@ public sealed class LaunchRun : IDisposable
     /// <summary>Bus messages of that type delivered so far (the run traces every delivery).</summary>
     public int Delivered(string type) => Log.Lines.Count(l => l.StartsWith("trace ") && l.Split(' ')[2] == type);
 
-    static void Forget()
-    {
-        cmessage_center.reset();
-        game_data.reset();
-        game_player.reset();
-        framework_hooks.reset();
-        Local_Notification.reset();
-        DeviceInfo.reset();
-        director.reset();
-        sys_link.reset();
-        sys.reset();
-        sys_hooks.reset();
-        GameLoad.reset();
-    }
 
     public void Dispose()
     {
         Session.Dispose();
         Veskari.Engine.Logging.Log.RemoveSink(Log);
         Veskari.Engine.Logging.Log.TraceEnabled = false;
-        Forget();
+        FrameworkRig.ResetGame();
         try { Directory.Delete(_dir, recursive: true); }
         catch (IOException) { }
     }

@@ -24,7 +24,7 @@ public sealed class SystemRig : IDisposable
     public SystemRig(e_distribution_channel edition = e_distribution_channel.channel_android_google, int serverMode = 0,
         string serverHost = "", double timeoutSeconds = 5, double frameSeconds = 1.0 / 60.0)
     {
-        ResetSystem();
+        FrameworkRig.ResetGame();
         Rig = new FrameworkRig(frameSeconds).WithTables(ShippedTables());
         var content = Rig.TempContent!;
         Directory.CreateDirectory(Path.Combine(content, "resources", "ui"));
@@ -94,17 +94,10 @@ public sealed class SystemRig : IDisposable
         Step();
     }
 
-    static void ResetSystem()
-    {
-        sys.reset();
-        sys_hooks.reset();
-        sys_link.reset();
-        director.reset();
-    }
 
     public void Dispose()
     {
         Rig.Dispose();
-        ResetSystem();
+        FrameworkRig.ResetGame();
     }
 }

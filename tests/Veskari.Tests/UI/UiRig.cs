@@ -27,7 +27,7 @@ public sealed class UiRig : IDisposable
 
     public UiRig(params (string path, string xml)[] prefabs)
     {
-        Forget();
+        FrameworkRig.ResetGame();
         Frame = new FrameworkRig();
         if (prefabs.Length == 0) Frame.WithShippedContent();
         else
@@ -108,19 +108,10 @@ public sealed class UiRig : IDisposable
 
     public static Vector3 Angles(GameObject go) => go.transform.localEulerAngles;
 
-    static void Forget()
-    {
-        director.reset();
-        sys.reset();
-        sys_hooks.reset();
-        sys_link.reset();
-        GameLoad.reset();
-        object_pool.reset();
-    }
 
     public void Dispose()
     {
         Frame.Dispose();
-        Forget();
+        FrameworkRig.ResetGame();
     }
 }
