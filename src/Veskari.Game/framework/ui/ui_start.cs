@@ -1,0 +1,167 @@
+using System.Globalization;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Engine.UI;
+using Veskari.Game.scenes;
+
+namespace Veskari.Game.framework;
+
+/// <summary>
+/// The title screen the arrival scenes end on. Its start button plays the opening: the tutorial until it
+/// has been finished, otherwise an opening chosen by how long ago the last-login stamp was written.
+/// In phone display with adverts on, the card-flop popup decides when the button appears.
+/// </summary>
+public sealed class ui_start : Behaviour, IMessage
+{
+    const string StampKey = "LastLoginTime_NEW";
+    const string Timeline = "story_opening_girl01_timeline";
+
+    const ulong Hour = 3_600_000UL;
+
+    // Ages below each bound, oldest last; anything older gets the last scene.
+    static readonly (ulong below, string scene)[] ByAge =
+    [
+        (3 * Hour, "story_opening_girl01_dif3h"),
+        (10 * Hour, "story_opening_girl01_dif10h"),
+        (24 * Hour, "story_opening_girl01_dif1d"),
+        (72 * Hour, "story_opening_girl01_dif3d"),
+    ];
+
+    const string Oldest = "story_opening_girl01_dif3md";
+
+    public UILabel? m_text;
+    /// <summary>Set when the title opens; start is refused while it is empty.</summary>
+    public string m_director = "";
+    public bool m_loading = true;
+    public UISprite? m_pic;
+    public GameObject? m_mi_tip;
+    public GameObject? m_start;
+
+    static game_data config => game_data._instance;
+
+    static bool Is(e_distribution_channel c) => config.m_distribution_channel == c;
+
+    protected override void Start()
+    {
+        if (Is(e_distribution_channel.channel_android_banshu))
+        {
+            if (m_text != null) m_text.text = "开始";
+        }
+        else ui_helper.show(m_mi_tip, false);
+    }
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    public void message(s_message message)
+    {
+        switch (message.m_type)
+        {
+            case "show_ui_start":
+            case "show_touch_course":
+                open();
+                break;
+            case "exit_game":
+                Log.Info("ExitGame");
+                EngineHost.Current.Quit(0);
+                break;
+            case "hide_ui_start":
+                gameObject.SetActive(false);
+                break;
+            case "flopover_startgame":
+                Play();
+                break;
+            case "show_uistart_start":
+                ui_helper.show(m_start, true);
+                break;
+        }
+    }
+
+    public void net_message(s_net_message message) { }
+
+    void open()
+    {
+        // These two headset editions need their platform's signed-in user before anything starts.
+        if (!config.m_bIsMIUI_Login)
+        {
+            if (Is(e_distribution_channel.channel_android_miui))
+            {
+                refuse("请先登录小米VR");
+                return;
+            }
+            if (Is(e_distribution_channel.channel_android_pico))
+            {
+                refuse("未登录，请先登录一体机");
+                return;
+            }
+        }
+        m_director = "Start,Beach";
+        gameObject.SetActive(true);
+        if (Is(e_distribution_channel.channel_android_vivo)) return;
+        if (!config.m_bIsOpenAdMob || config.m_vr_mode != 0) ui_helper.show(m_start, true);
+    }
+
+    static void refuse(string text) => sys._instance?.Select_dialog_box("错误", text, "离开", new s_message("exit_game"));
+
+    public void click(GameObject obj)
+    {
+        switch (obj.name)
+        {
+            case "start_fill":
+                if (m_director.Length == 0) return;
+                Log.Info("Game_start");
+                m_loading = false;
+                ui_helper.post(new s_message("StartFillEnd"));
+                gameObject.SetActive(false);
+                Play();
+                break;
+            case "close":
+                ui_helper.show(child("gonggao"), false);
+                ui_helper.show(child("bs"), false);
+                if (config.m_server_mode != 1) ui_helper.show(child("start"), true);
+                else ui_helper.post(new s_message("show_login_gui"));
+                break;
+        }
+    }
+
+    GameObject? child(string name) => transform.Find(name)?.gameObject;
+
+    public void key(GameObject obj) => sys._instance?.show_keyboard(obj);
+
+    /// <summary>Plays the opening scene and renews the last-login stamp.</summary>
+    public void Play()
+    {
+        Log.Info("---" + config.m_review.ToString(CultureInfo.InvariantCulture) + "---");
+        var player = game_player._instance;
+        var (file, scene) = opening(player);
+        var m = new s_message("play_director");
+        m.m_string.Add(file);
+        m.m_string.Add(scene);
+        ui_helper.post(m);
+        player.set_value_string(StampKey, timer.now().ToString(CultureInfo.InvariantCulture), false);
+        GameObject.Destroy(GameObject.Find(test.StartupObject), 1f);
+    }
+
+    static (string file, string scene) opening(game_player player)
+    {
+        if (!player.has_value("passCourse") && config.m_review <= 0) return ("story_show", "story_Entrance_beach01");
+        if (Is(e_distribution_channel.channel_android_banshu)) return (Timeline, "story_opening_girl01_dif1d");
+        var stamp = player.get_value_string(StampKey);
+        if (stamp.Length == 0) return ("story_Beach_girl01", "story_Beach_girl01");
+        if (!ulong.TryParse(stamp, NumberStyles.None, CultureInfo.InvariantCulture, out ulong then))
+        {
+            // A stamp that is not a clock value tells nothing about the last visit; play as if there were none.
+            Log.Warn($"ui_start: '{StampKey}' holds '{stamp}', not a clock value");
+            return ("story_Beach_girl01", "story_Beach_girl01");
+        }
+        // Wraps round when the device clock was set back behind the stamp.
+        return (Timeline, scene_for_age(unchecked(timer.now() - then)));
+    }
+
+    /// <summary>The opening for a stamp age in milliseconds.</summary>
+    static string scene_for_age(ulong age)
+    {
+        foreach (var (below, scene) in ByAge)
+            if (age < below) return scene;
+        return Oldest;
+    }
+}
