@@ -59,11 +59,14 @@ public sealed class LaunchRoadTests
         Assert.Contains(d, bus.m_handles);
         var login = Assert.Single(d.m_directors);
         Assert.Same(login, d.m_director);
-        Assert.Equal(["wait", "message_out"], login.lists.Select(m => m.m_type));
+        Assert.Equal(["wait", "show_ui_start"], login.lists.Select(m => m.m_type));
         Assert.Same(Find("vr_rig/shake/head"), d.get_head_pos());
         Assert.Same(Find("vr_rig/shake/head"), d.get_head_angle());
         Assert.Same(Find("vr_rig/shake"), d.m_root);
-        // Kept across later scene loads, with the stack.
+        // Kept across later scene loads: the director with its stack, the bus with its handlers, and the UI root
+        // with the screens it made once.
         Assert.Equal(run.Host.Scenes.KeptAcrossLoads, d.gameObject.scene);
+        Assert.Equal(run.Host.Scenes.KeptAcrossLoads, bus.gameObject.scene);
+        Assert.Equal(run.Host.Scenes.KeptAcrossLoads, Find("ui_root").scene);
     }
 }

@@ -15,6 +15,12 @@ public static class director_commands
         ["message_out"] = message_out,
     };
 
+    static director_commands()
+    {
+        foreach (var group in new[] { sound_commands.table, stage_commands.table, screen_commands.table })
+            foreach (var (type, command) in group) Table.Add(type, command);
+    }
+
     /// <summary>The command types the director runs.</summary>
     public static IReadOnlyCollection<string> types => Table.Keys;
 

@@ -72,6 +72,25 @@ public class SceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void An_object_marked_in_its_scene_file_survives_the_next_load_with_its_children()
+    {
+        _content.Write("scenes/main.xml", """
+            <scene>
+              <object name="bus"><KeepAcrossLoads/><object name="inner"/></object>
+              <object name="stage"/>
+            </scene>
+            """);
+        _loader.Load("main");
+        var bus = GameObject.Find("bus")!;
+
+        _loader.Load("beach");
+
+        Assert.False(bus == null);
+        Assert.NotNull(GameObject.Find("bus/inner"));
+        Assert.Null(GameObject.Find("stage"));
+    }
+
+    [Fact]
     public void An_additive_load_leaves_the_loaded_scenes()
     {
         var before = _host.ActiveScene;
