@@ -23,7 +23,7 @@ public sealed class UiRootTests
         Assert.All(screens, s => Assert.Equal(Vector3.Zero, s.transform.localPosition));
         // Screens whose component comes later are skipped with one line each.
         var skipped = rig.Frame.Log.Lines.Where(l => l.StartsWith("ui_base: 'ui/")).ToList();
-        Assert.Equal(25, skipped.Count);
+        Assert.Equal(24, skipped.Count);
         Assert.DoesNotContain(rig.Frame.Log.Entries, e => e.level == LogLevel.Error);
     }
 

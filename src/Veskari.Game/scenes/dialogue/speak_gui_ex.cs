@@ -1,0 +1,249 @@
+using System.Globalization;
+using System.Numerics;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Engine.SceneData;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+
+namespace Veskari.Game.scenes;
+
+/// <summary>
+/// The dialogue screen: her lines as chat bubbles (at most three, the newest on top) and two or three
+/// replies on buttons; the chosen reply plays its scene. Driven by the director's bus messages.
+/// </summary>
+public sealed class speak_gui_ex : Behaviour, IMessage
+{
+    public const float WrapWidth = 300f;
+    const float Gap = 85f;
+    const int MaxBubbles = 3;
+    const float BubblePadding = 20f;
+
+    /// <summary>One offered reply: its translated text, the scene it plays ("file,scene") and its reaction tag.</summary>
+    public readonly record struct sSelectText(string title, string director, string? str);
+
+    public GameObject? m_speak_text;
+    public GameObject? m_skin;
+    public List<GameObject> m_selects = new();
+    public float m_hide_time;
+    public readonly Dictionary<int, sSelectText> m_SelectTargets = new();
+    public readonly List<GameObject> m_lists = new();
+    public GameObject? m_text_panel;
+    /// <summary>Holds the hidden bubble templates, one per type: "speak_text_" + type.</summary>
+    public GameObject? m_templates;
+
+    // Where each reply button rests; slides start from here, not from wherever a cut-off slide left it.
+    readonly Dictionary<GameObject, Vector3> _homes = new();
+
+    static game_data config => game_data._instance;
+
+    protected override void Awake()
+    {
+        foreach (var button in m_selects)
+            if (button != null) _homes[button] = button.transform.localPosition;
+    }
+
+    // The UI root registers the screen when it makes it; this covers a screen placed by scene data.
+    protected override void Start() => cmessage_center._instance?.add_handle(this);
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    protected override void Update()
+    {
+        if (m_hide_time <= 0f) return;
+        m_hide_time -= EngineHost.Current.Time.deltaTime;
+        if (m_hide_time <= 0f) ui_helper.show(m_speak_text, false);
+    }
+
+    public void message(s_message message)
+    {
+        switch (message.m_type)
+        {
+            case "show_speak_text":
+                if (!enough(message, 3)) return;
+                gameObject.SetActive(true);
+                ui_helper.show(m_text_panel, true);
+                add_speak_text(message.m_string[0], message.m_string[1], message.m_string[2]);
+                break;
+            case "show_speak_skip":
+                ui_helper.show(m_skin, true);
+                break;
+            case "hide_speak_text":
+                ui_helper.show(m_skin, false);
+                gameObject.SetActive(false);
+                ui_helper.show(m_text_panel, false);
+                clear();
+                break;
+            case "load_scene":
+                clear();
+                gameObject.SetActive(false);
+                ui_helper.show(m_speak_text, false);
+                break;
+            case "select_text_3":
+                if (enough(message, 9)) offer(message, 3);
+                break;
+            case "select_text_2":
+                if (enough(message, 6)) offer(message, 2);
+                break;
+        }
+    }
+
+    public void net_message(s_net_message message) { }
+
+    static bool enough(s_message m, int count)
+    {
+        if (m.m_string.Count >= count) return true;
+        Log.Error($"speak_gui_ex: '{m.m_type}' needs {count} texts, got {m.m_string.Count}");
+        return false;
+    }
+
+    /// <summary>Adds a bubble for the line's language key; the speaker's name is not shown.</summary>
+    public void add_speak_text(string type, string name, string text)
+    {
+        var template = m_templates?.transform.Find("speak_text_" + type)?.gameObject;
+        var bubble = template == null ? null : Instantiator.Instantiate(template, m_text_panel?.transform);
+        if (bubble == null)
+        {
+            Log.Error($"speak_gui_ex: no bubble of type '{type}'");
+            return;
+        }
+        bubble.SetActive(true);
+        var t = bubble.transform;
+        t.localScale = new Vector3(0.1f);
+        t.localEulerAngles = Vector3.Zero;
+        t.localPosition = new Vector3(type == "0" ? -350f : 350f, 0f, 0f);
+        fit(bubble, config.get_t_language(text) ?? "");
+
+        if (m_lists.Count >= MaxBubbles)
+        {
+            GameObject.Destroy(m_lists[0]);
+            m_lists.RemoveAt(0);
+        }
+        var system = sys._instance;
+        if (system != null) system.add_scale_anim(bubble, 0.3f, 0.1f, 1f, 0f);
+        else t.localScale = Vector3.One;
+        // Each older bubble makes room for the new one, so the gaps stay even whatever the heights.
+        float drop = Gap + (ui_helper.label(bubble, "text")?.height ?? 0);
+        foreach (var older in m_lists)
+        {
+            var panel = older.GetComponent<UIPanel>();
+            float now = panel?.alpha ?? 1f;
+            // A slide or fade still running counts from its end, so quick lines do not lose its share.
+            var slide = older.GetComponent<TweenPosition>();
+            var fade = older.GetComponent<TweenAlpha>();
+            var from = older.transform.localPosition;
+            var to = (slide is { enabled: true } ? slide.to : from) + new Vector3(0f, -drop, 0f);
+            float alpha = (fade is { enabled: true } ? fade.to : now) - 0.25f;
+            if (system != null)
+            {
+                system.add_pos_anim(older, 0.3f, from, to, 0f);
+                system.add_alpha_anim(older, 0.3f, now, alpha, 0f);
+            }
+            else
+            {
+                older.transform.localPosition = to;
+                if (panel != null) panel.alpha = alpha;
+            }
+        }
+        m_lists.Add(bubble);
+    }
+
+    // Wide lines wrap at the wrap width; the back is sized to the laid-out text.
+    static void fit(GameObject bubble, string line)
+    {
+        var label = ui_helper.label(bubble, "text");
+        if (label == null) return;
+        var (text, width, height) = bubble_text.layout(line, label.fontSize, WrapWidth);
+        label.text = text;
+        label.size = new Vector2(text.Contains('\n') ? WrapWidth : MathF.Ceiling(width), MathF.Ceiling(height));
+        if (bubble.transform.Find("back")?.gameObject.GetComponent<UISprite>() is { } back)
+            back.size = label.size + new Vector2(2f * BubblePadding);
+    }
+
+    void clear()
+    {
+        foreach (var bubble in m_lists)
+            if (bubble != null) GameObject.Destroy(bubble);
+        m_lists.Clear();
+    }
+
+    void offer(s_message m, int n)
+    {
+        gameObject.SetActive(true);
+        m_SelectTargets.Clear();
+        var slots = shuffled(n);
+        var system = sys._instance;
+        for (int j = 0; j < n; j++)
+        {
+            int s = slots[j];
+            var title = config.get_t_language(m.m_string[3 * j]) ?? "";
+            m_SelectTargets[s] = new sSelectText(title, m.m_string[3 * j + 1], m.m_string[3 * j + 2]);
+            if (s >= m_selects.Count || m_selects[s] == null)
+            {
+                Log.Error($"speak_gui_ex: there is no reply button {s}");
+                continue;
+            }
+            var button = m_selects[s];
+            ui_helper.set_text(button, title, "text");
+            button.SetActive(true);
+            if (system == null) continue;
+            system.add_alpha_anim(button, 1f, 0f, 1f, s * 0.2f);
+            var home = _homes.TryGetValue(button, out var h) ? h : button.transform.localPosition;
+            system.add_pos_anim(button, 1f, home + new Vector3(-100f, 0f, 0f), home, s * 0.2f);
+        }
+    }
+
+    // Slots in the order a fair draw first meets each.
+    static int[] shuffled(int n)
+    {
+        var order = new List<int>(n);
+        while (order.Count < n)
+        {
+            int s = Random.Shared.Next(n);
+            if (!order.Contains(s)) order.Add(s);
+        }
+        return order.ToArray();
+    }
+
+    /// <summary>The skip control and the reply buttons.</summary>
+    public void click(GameObject obj)
+    {
+        foreach (var button in m_selects) ui_helper.show(button, false);
+        if (obj.name == "skip")
+        {
+            gameObject.SetActive(false);
+            ui_helper.show(m_skin, false);
+            ui_helper.show(m_text_panel, false);
+            ui_helper.post(new s_message("skip"));
+            clear();
+            return;
+        }
+        if (!int.TryParse(obj.name, NumberStyles.None, CultureInfo.InvariantCulture, out int slot)
+            || !m_SelectTargets.TryGetValue(slot, out var reply))
+        {
+            Log.Warn($"speak_gui_ex: no reply is offered on '{obj.name}'");
+            return;
+        }
+        if (!string.IsNullOrEmpty(reply.str) && reply.str.Contains("satisfied", StringComparison.Ordinal))
+        {
+            var reaction = new s_message("submitted_reaction");
+            reaction.m_string.Add(reply.str);
+            ui_helper.post(reaction);
+        }
+        play(reply.director);
+    }
+
+    static void play(string reference)
+    {
+        int comma = reference.IndexOf(',');
+        if (comma < 0)
+        {
+            Log.Error($"speak_gui_ex: the reply's scene '{reference}' is not 'file,scene'");
+            return;
+        }
+        var m = new s_message("play_director");
+        m.m_string.Add(reference[..comma]);
+        m.m_string.Add(reference[(comma + 1)..]);
+        ui_helper.post(m);
+    }
+}
