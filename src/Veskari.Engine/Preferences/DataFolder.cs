@@ -1,4 +1,4 @@
-using Veskari.Engine.Logging;
+using Veskari.Engine.Resources;
 
 namespace Veskari.Engine.Preferences;
 
@@ -43,21 +43,7 @@ public sealed class DataFolder
     }
 
     /// <summary>The full path of a relative path inside the data folder, or null (logged) when it would leave it.</summary>
-    public string? Resolve(string relative)
-    {
-        if (string.IsNullOrWhiteSpace(relative) || relative.Contains('\0') || Path.IsPathRooted(relative))
-        {
-            Log.Error($"data path refused: '{relative}'");
-            return null;
-        }
-        var full = Path.GetFullPath(Path.Combine(FullPath, relative.Replace('\\', '/')));
-        if (!full.StartsWith(FullPath + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        {
-            Log.Error($"data path refused: '{relative}' leaves the data folder");
-            return null;
-        }
-        return full;
-    }
+    public string? Resolve(string relative) => ConfinedPath.Resolve(FullPath, relative, "data");
 
     /// <summary>A folder inside the data folder (photos/, notifications/...), created if missing; null (logged) when refused.</summary>
     public string? SubFolder(string relative)

@@ -1,4 +1,3 @@
-using Veskari.Engine.Logging;
 
 namespace Veskari.Engine.Resources;
 
@@ -16,21 +15,7 @@ public sealed class ContentRoot
     }
 
     /// <summary>The full path of a content-relative path, or null (logged) when it leaves the content root.</summary>
-    public string? Resolve(string relative)
-    {
-        if (string.IsNullOrWhiteSpace(relative) || relative.Contains('\0') || Path.IsPathRooted(relative))
-        {
-            Log.Error($"content path refused: '{relative}'");
-            return null;
-        }
-        var full = Path.GetFullPath(Path.Combine(FullPath, relative.Replace('\\', '/')));
-        if (!full.StartsWith(FullPath + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        {
-            Log.Error($"content path refused: '{relative}' leaves the content folder");
-            return null;
-        }
-        return full;
-    }
+    public string? Resolve(string relative) => ConfinedPath.Resolve(FullPath, relative, "content");
 
     /// <summary>Finds the content folder: next to the program, or in a parent folder (running from the source tree).</summary>
     public static ContentRoot Locate(string? explicitPath = null)
