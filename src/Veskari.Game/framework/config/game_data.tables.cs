@@ -77,29 +77,23 @@ public sealed partial class game_data
         m_dbc_taskpackage.load_txt("t_taskpackage", 0);
         m_dbc_achievelist.load_txt("t_achievelist", 0);
 
-        for (int r = 0; r < m_dbc_unlock.get_y(); r++)
-        {
-            var u = s_t_unlock.read(new table_row(m_dbc_unlock, r));
-            m_unlock[u.director] = u;
-        }
-        for (int r = 0; r < m_dbc_value.get_y(); r++)
-        {
-            var v = s_t_value.read(new table_row(m_dbc_value, r));
-            m_values[v.key] = v;
-        }
-        for (int r = 0; r < m_dbc_prompt.get_y(); r++)
-        {
-            var p = s_t_prompt.read(new table_row(m_dbc_prompt, r));
-            m_prompt[p.id] = p;
-        }
+        foreach (var u in rows(m_dbc_unlock, s_t_unlock.read)) m_unlock[u.director] = u;
+        foreach (var v in rows(m_dbc_value, s_t_value.read)) m_values[v.key] = v;
+        foreach (var p in rows(m_dbc_prompt, s_t_prompt.read)) m_prompt[p.id] = p;
 
         var cards = new dbc();
         cards.load_txt("t_card", 0);
         m_blackjacks.Clear();
-        for (int r = 0; r < cards.get_y(); r++) m_blackjacks.Add(s_t_blackjack.read(new table_row(cards, r)));
+        m_blackjacks.AddRange(rows(cards, s_t_blackjack.read));
 
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"config loaded: {m_dbc_item.get_y()} items, {m_values.Count} values, {m_unlock.Count} activities, {m_blackjacks.Count} deals, language {m_language}"));
+    }
+
+    /// <summary>Every row of a table as a record, in table order.</summary>
+    static IEnumerable<T> rows<T>(dbc table, Func<table_row, T> read)
+    {
+        for (int r = 0; r < table.get_y(); r++) yield return read(new table_row(table, r));
     }
 
     /// <summary>The bytes of a table: the downloaded copy when the container holds one, else the built-in file.</summary>
