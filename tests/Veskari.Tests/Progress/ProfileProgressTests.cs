@@ -64,4 +64,22 @@ public sealed class ProfileProgressTests : IDisposable
         Assert.Equal((1, 0), (Player.getFaverLevel(), Player.getFaverValue()));
         Assert.Equal(5, Achievement(14001001).surplus);
     }
+
+    [Theory]
+    [InlineData("3", "1,x,0", 3, "task_surplus")]
+    [InlineData("3", "", 3, null)]
+    [InlineData("three", "0,0,0", 1, "game_date")]
+    [InlineData("", "0", 1, "game_date")]
+    public void A_stored_day_that_is_not_a_number_is_logged_and_its_tasks_start_afresh(string date, string counts, int day, string? logged)
+    {
+        _rig.Rig.Prefs.SetString("game_date", date);
+        _rig.Rig.Prefs.SetString("task_surplus", counts);
+        Restart();
+        Assert.Equal(day, Tasks.m_day);
+        var loaded = Counts();
+        Tasks.initDailyTask(day);
+        Assert.NotEmpty(loaded);
+        Assert.Equal(Counts(), loaded);
+        Assert.Equal(logged != null, _rig.Rig.Log.Contains("stored " + logged));
+    }
 }

@@ -80,20 +80,31 @@ public sealed partial class game_player
             framework_hooks.start_story_day?.Invoke(1);
             return;
         }
-        if (TryParseDay(_prefs.GetString("game_date"), _prefs.GetString("task_surplus"), out int day, out var surplus))
-            framework_hooks.load_daily_tasks?.Invoke(day, surplus);
+        string date = _prefs.GetString("game_date"), counts = _prefs.GetString("task_surplus");
+        if (!int.TryParse(date, NumberStyles.Integer, CultureInfo.InvariantCulture, out int day) || day < 1)
+        {
+            Log.Warn($"stored game_date '{date}' is not a story day; day 1 starts afresh");
+            framework_hooks.start_story_day?.Invoke(1);
+        }
+        else if (ParseCounts(counts) is { } surplus) framework_hooks.load_daily_tasks?.Invoke(day, surplus);
+        else
+        {
+            Log.Warn($"stored task_surplus '{counts}' is not a list of numbers; the tasks of day {day} start afresh");
+            framework_hooks.start_story_day?.Invoke(day);
+        }
     }
 
-    static bool TryParseDay(string date, string surplusText, out int day, out List<int> surplus)
+    /// <summary>Counts joined by ","; "" is a day without tasks. Null when a part is not a number.</summary>
+    static List<int>? ParseCounts(string text)
     {
-        surplus = new List<int>();
-        if (!int.TryParse(date, NumberStyles.Integer, CultureInfo.InvariantCulture, out day)) return false;
-        foreach (var part in surplusText.Split(','))
+        var counts = new List<int>();
+        if (text.Length == 0) return counts;
+        foreach (var part in text.Split(','))
         {
-            if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return false;
-            surplus.Add(n);
+            if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return null;
+            counts.Add(n);
         }
-        return true;
+        return counts;
     }
 
     /// <summary>Stores the default outfit.</summary>
