@@ -30,6 +30,6 @@ public static class AudioSystem
             Log.Error($"audio clip '{clipPath}': no resources are set");
             return null;
         }
-        return resources.SoundPath(clipPath) is { } file ? Device.LoadClip(file) : null;
+        return resources.LoadSound(clipPath);
     }
 }

@@ -1,3 +1,4 @@
+using Veskari.Engine.Audio;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Engine.SceneData;
@@ -5,8 +6,8 @@ using Veskari.Engine.SceneData;
 namespace Veskari.Engine.Resources;
 
 /// <summary>
-/// Resources by path under content/resources/, without extension: text, bytes, prefabs, and the files
-/// of textures and sounds; asset bundles from content/bundles/. Every path stays inside its folder; a
+/// Resources by path under content/resources/, without extension: text, bytes, prefabs, textures and
+/// sounds; asset bundles from content/bundles/. Every path stays inside its folder; a
 /// refused or missing one logs one line and reads as null.
 /// </summary>
 public sealed class ResourceLibrary : IPrefabSource, IDisposable
@@ -38,6 +39,26 @@ public sealed class ResourceLibrary : IPrefabSource, IDisposable
 
     /// <summary>The full path of the ".wav" or ".ogg" for the audio device.</summary>
     public string? SoundPath(string path) => Locate(path, [".wav", ".ogg"], "sound");
+
+    /// <summary>The image at the path, with its size.</summary>
+    public Texture? LoadTexture(string path) => TexturePath(path) is { } file ? Texture.FromFile(file) : null;
+
+    /// <summary>The sound at the path, loaded by the host's audio device.</summary>
+    public AudioClip? LoadSound(string path) => SoundPath(path) is { } file ? AudioSystem.Device.LoadClip(file) : null;
+
+    /// <summary>
+    /// A resource by path of the kind asked for: an object template (<see cref="PrefabTemplate"/>), a text
+    /// (<see cref="string"/>), a <see cref="Texture"/> or an <see cref="AudioClip"/>; null (one log line) when missing.
+    /// </summary>
+    public T? Load<T>(string path) where T : class
+    {
+        object? resource = typeof(T) == typeof(PrefabTemplate) ? LoadPrefab(path)
+            : typeof(T) == typeof(string) ? LoadText(path)
+            : typeof(T) == typeof(Texture) ? LoadTexture(path)
+            : typeof(T) == typeof(AudioClip) ? LoadSound(path)
+            : throw new ArgumentException($"resources of type {typeof(T).Name} are not loaded by path");
+        return (T?)resource;
+    }
 
     /// <summary>Whether any resource has that path; a missing one is not logged.</summary>
     public bool Exists(string path) => Find(path, AnyExtensions) != null;

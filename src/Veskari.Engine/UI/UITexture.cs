@@ -1,5 +1,4 @@
 using System.Numerics;
-using StbImageSharp;
 using Veskari.Engine.Core;
 using Veskari.Engine.Resources;
 
@@ -25,16 +24,7 @@ public sealed class UITexture : UIWidget
         {
             if (_measured == texture) return _size;
             _measured = texture;
-            _size = Vector2.Zero;
-            var file = texture.Length == 0 ? null : EngineHost.Current.Services.Find<ResourceLibrary>()?.TexturePath(texture);
-            if (file == null) return _size;
-            try
-            {
-                using var stream = File.OpenRead(file);
-                var info = ImageInfo.FromStream(stream);
-                if (info is { } i) _size = new Vector2(i.Width, i.Height);
-            }
-            catch (IOException) { }
+            _size = texture.Length == 0 ? Vector2.Zero : EngineHost.Current.Services.Find<ResourceLibrary>()?.LoadTexture(texture)?.size ?? Vector2.Zero;
             return _size;
         }
     }

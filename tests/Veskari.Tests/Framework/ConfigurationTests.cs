@@ -1,6 +1,10 @@
 using System.IO.Compression;
+using System.Numerics;
 using System.Text;
+using StbImageWriteSharp;
+using Veskari.Engine.Audio;
 using Veskari.Engine.Preferences;
+using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
 using Veskari.Game.framework;
 using Veskari.Game.platform;
@@ -295,5 +299,37 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Null(Data.get_asset_res<PrefabTemplate>("unit/parts/skin", "unit", ".png"));
         Assert.Null(Data.get_object_res<PrefabTemplate>("ui/missing"));
         Assert.True(_rig.Log.Contains("not found: 'ui/missing'"));
+    }
+
+    // Each kind of resource as a short description, so one table covers all four.
+    static string? Describe(string kind, string path) => kind switch
+    {
+        "template" => Data.get_object_res<PrefabTemplate>(path)?.Name,
+        "text" => Data.get_object_res<string>(path),
+        "texture" => Data.get_object_res<Texture>(path) is { } t ? $"{t.name} {t.size}" : null,
+        "sound" => Data.get_object_res<AudioClip>(path) is { } c ? $"{c.name} {Path.GetExtension(c.path)}" : null,
+        _ => throw new ArgumentException(kind),
+    };
+
+    [Theory]
+    [InlineData("template", "ui/panel", "panel")]
+    [InlineData("text", "data/note", "hello")]
+    [InlineData("texture", "ui/icon/star", "star <8, 4>")]
+    [InlineData("sound", "sound/click", "click .wav")]
+    public void Every_kind_of_resource_comes_by_path_and_a_missing_one_is_none_with_one_log_line(string kind, string path, string expected)
+    {
+        _rig.WithTables();
+        var resources = Path.Combine(_rig.TempContent!, "resources");
+        foreach (var folder in new[] { "ui/icon", "data", "sound" }) Directory.CreateDirectory(Path.Combine(resources, folder));
+        File.WriteAllText(Path.Combine(resources, "ui", "panel.xml"), "<object name=\"panel\"/>");
+        File.WriteAllText(Path.Combine(resources, "data", "note.txt"), "hello");
+        using (var png = File.Create(Path.Combine(resources, "ui", "icon", "star.png")))
+            new ImageWriter().WritePng(new byte[8 * 4 * 4], 8, 4, ColorComponents.RedGreenBlueAlpha, png);
+        File.WriteAllBytes(Path.Combine(resources, "sound", "click.wav"), new byte[44]);
+
+        Assert.Equal(expected, Describe(kind, path));
+        int before = _rig.Log.Lines.Count();
+        Assert.Null(Describe(kind, path + "_missing"));
+        Assert.Contains(path + "_missing", Assert.Single(_rig.Log.Lines.Skip(before)));
     }
 }

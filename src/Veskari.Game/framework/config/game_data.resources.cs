@@ -1,3 +1,4 @@
+using Veskari.Engine.Audio;
 using Veskari.Engine.Core;
 using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
@@ -27,16 +28,15 @@ public sealed partial class game_data
     }
 
     /// <summary>
-    /// A resource by path: an object template (<see cref="PrefabTemplate"/>) or a text (<see cref="string"/>).
-    /// A downloaded bundle named after the resource is asked first; null (logged) when there is none.
+    /// A resource by path: an object template (<see cref="PrefabTemplate"/>), a text (<see cref="string"/>),
+    /// a <see cref="Texture"/> or a sound (<see cref="AudioClip"/>). A downloaded bundle named after the
+    /// resource is asked first; null (logged) when there is none.
     /// </summary>
     public T? get_object_res<T>(string path) where T : class
     {
         var bundle = get_AssetBundle(get_file_name(path) + ".assetbundle");
         if (bundle != null && FromBundle<T>(bundle, get_file_name(path)) is { } downloaded) return downloaded;
-        if (typeof(T) == typeof(PrefabTemplate)) return Library.LoadPrefab(path) as T;
-        if (typeof(T) == typeof(string)) return Library.LoadText(path) as T;
-        throw new ArgumentException($"resources of type {typeof(T).Name} are not loaded by path");
+        return Library.Load<T>(path);
     }
 
     /// <summary>
@@ -58,6 +58,7 @@ public sealed partial class game_data
     public PrefabTemplate? get_anim_res(string path) => get_object_res<PrefabTemplate>(path);
 
     // Only an entry the bundle holds: a bundle's own fallback would look the bare file name up in the built-in resources.
+    // Bundles hold templates and texts; images and sounds always come from the built-in resources.
     static T? FromBundle<T>(AssetBundle bundle, string name) where T : class
     {
         if (typeof(T) == typeof(PrefabTemplate)) return bundle.Contains(name + ".xml") ? bundle.LoadPrefab(name) as T : null;
