@@ -84,6 +84,7 @@ public sealed class FrameworkRig : IDisposable
         Veskari.Game.scenes.sys_link.reset();
         GameLoad.reset();
         object_pool.reset();
+        ui_base.reset();
         Veskari.Engine.Logging.Log.TraceEnabled = false;
     }
 

@@ -25,23 +25,47 @@ public sealed class UiRig : IDisposable
 
     public EngineHost Host => Frame.Host;
 
-    public UiRig(params (string path, string xml)[] prefabs)
+    public UiRig(params (string path, string xml)[] prefabs) : this(frame =>
+    {
+        if (prefabs.Length == 0)
+        {
+            frame.WithShippedContent();
+            return;
+        }
+        frame.WithTables(ShippedTables());
+        foreach (var script in Directory.GetFiles(Path.Combine(ContentRoot.Locate().FullPath, "config"), "*.xml"))
+            File.Copy(script, Path.Combine(frame.TempContent!, "config", Path.GetFileName(script)));
+        foreach (var (path, xml) in prefabs) Write(frame, Path.Combine("resources", path + ".xml"), xml);
+    })
+    {
+    }
+
+    /// <summary>A rig over a copy of the whole shipped content with files of the test's own (paths under the content folder).</summary>
+    public static UiRig WithFiles(params (string file, string text)[] files) => new(frame =>
+    {
+        frame.WithTables();
+        var shipped = ContentRoot.Locate().FullPath;
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(frame.TempContent!, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
+        foreach (var (file, text) in files) Write(frame, file, text);
+    });
+
+    static void Write(FrameworkRig frame, string relative, string text)
+    {
+        var file = Path.Combine(frame.TempContent!, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    UiRig(Action<FrameworkRig> content)
     {
         FrameworkRig.ResetGame();
         Frame = new FrameworkRig();
-        if (prefabs.Length == 0) Frame.WithShippedContent();
-        else
-        {
-            Frame.WithTables(ShippedTables());
-            foreach (var script in Directory.GetFiles(Path.Combine(ContentRoot.Locate().FullPath, "config"), "*.xml"))
-                File.Copy(script, Path.Combine(Frame.TempContent!, "config", Path.GetFileName(script)));
-            foreach (var (path, xml) in prefabs)
-            {
-                var file = Path.Combine(Frame.TempContent!, "resources", path + ".xml");
-                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                File.WriteAllText(file, xml);
-            }
-        }
+        content(Frame);
         Input = new InputSystem(Host);
         Input.AddSource(Pointer);
         Input.state.screenSize = UiScene.Screen;

@@ -46,6 +46,22 @@ public sealed class ui_base : Behaviour, IMessage
 
     GameObject? corner_buttons => m_show_button?.transform.parent?.gameObject;
 
+    /// <summary>The UI root of the run: the first one made, kept across scene loads.</summary>
+    public static ui_base? _instance { get; private set; }
+
+    protected override void Awake()
+    {
+        if (_instance != null && !ReferenceEquals(_instance, this))
+        {
+            // The main scene loaded again: the first root keeps its screens. This one goes before its
+            // panels and pool wake, so nothing of it registers or takes over the pool.
+            gameObject.SetActive(false);
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        _instance = this;
+    }
+
     protected override void Start()
     {
         ui_helper.show(corner_buttons, false);
@@ -61,7 +77,14 @@ public sealed class ui_base : Behaviour, IMessage
         if (config.m_distribution_channel != e_distribution_channel.channel_android_miui && !config.m_bIsHeadSystem) addMessageSystem();
     }
 
-    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+    protected override void OnDestroy()
+    {
+        cmessage_center._instance?.remove_handle(this);
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    /// <summary>Forgets the UI root; for tests that start a fresh host.</summary>
+    internal static void reset() => _instance = null;
 
     /// <summary>Makes and registers every screen, in the table's order; the ad-removal screen is shown.</summary>
     public void addMessageSystem()
