@@ -65,11 +65,8 @@ public sealed partial class GameLoad : Behaviour
         if (m_wait_update_res >= LoadTimeout) start_game();
     }
 
-    public void un_zip()
-    {
-        config.load_txt();
-        start_game();
-    }
+    /// <summary>Nothing to unpack on the desktop: the game starts, which loads the tables (once).</summary>
+    public void un_zip() => start_game();
 
     /// <summary>Ends any loading and shows the mode selection as the scene laid it out.</summary>
     public void start_game()

@@ -19,8 +19,9 @@ public sealed class GameLoadTests : IDisposable
     static Transform Child(string path) => Controller.transform.Find("Camera/" + path)!;
 
     [Fact]
-    public void It_starts_at_the_mode_selection_as_laid_out_with_the_version_line_hidden()
+    public void It_starts_at_the_mode_selection_as_laid_out_with_the_tables_loaded_once_and_the_version_line_hidden()
     {
+        Assert.Single(_run.Log.Lines, l => l.Contains("config loaded: ", StringComparison.Ordinal));
         Assert.NotNull(Active("mode_select"));
         Assert.Null(Active("load"));
         Assert.Null(Active("wait"));
