@@ -7,7 +7,9 @@ namespace Veskari.Engine.Preferences;
 /// <summary>
 /// The device preference store in an SQLite file (WAL). Reads come from a cache loaded at open;
 /// each write is committed to the file before the cache changes, so a write that returned survives
-/// a killed process. A corrupt file is moved aside (never deleted) and a fresh store starts.
+/// a killed process. A corrupt file, one that is not the game's, or an empty file whose WAL still holds
+/// data is moved aside (never deleted) and a fresh store starts. A store that cannot be written (read-only,
+/// a folder in its place) refuses to open: playing on would save nothing.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -47,10 +49,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Where a corrupt file found at open was moved, or null.</summary>
     public string? MovedAsidePath { get; }
 
+    /// <exception cref="DataUnavailableException">the store cannot be written.</exception>
     public SqlitePreferenceStore(string path)
     {
         FilePath = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        if (Directory.Exists(FilePath)) throw Unwritable("it is a folder, not a file");
         _connection = OpenOrReplaceCorrupt(out var movedTo);
         MovedAsidePath = movedTo;
         _upsert = Prepare(Upsert, "$key", "$kind", "$int", "$text");
@@ -110,15 +114,27 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         movedTo = null;
         try
         {
+            // SQLite takes an empty file for a new store and drops the WAL beside it, profile and all.
+            if (!HasData(FilePath) && HasData(FilePath + "-wal"))
+                throw new SqliteException("the file is empty but its write-ahead log holds data", SqliteCorrupt);
             return OpenAndLoad();
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
             movedTo = MoveAside(e.Message);
         }
+        catch (SqliteException e)
+        {
+            throw Unwritable(e.Message, e);
+        }
         _cache.DeleteAll();
         return OpenAndLoad();
     }
+
+    static bool HasData(string path) => new FileInfo(path) is { Exists: true, Length: > 0 };
+
+    DataUnavailableException Unwritable(string reason, Exception? inner = null) =>
+        new($"the preference store '{FilePath}' cannot be written ({reason}); the game stops so no progress is lost", inner);
 
     SqliteConnection OpenAndLoad()
     {
@@ -133,9 +149,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             connection.Open();
-            Execute(connection, OpenPragmas);
+            // SQLite quietly opens a file it may not write read-only; every save would then fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1) throw Unwritable("it is read-only");
             var check = Convert.ToString(Scalar(connection, "PRAGMA quick_check;"), CultureInfo.InvariantCulture);
             if (check != "ok") throw new SqliteException($"integrity check failed: {check}", SqliteCorrupt);
+            // Checked before anything is written, so a file that is not the game's goes aside as it was.
+            if (!HasOurColumns(connection)) throw new SqliteException("its 'prefs' table is not the game's", SqliteNotADatabase);
+            Execute(connection, OpenPragmas);
             Execute(connection, CreateTable);
             Load(connection);
             return connection;
@@ -157,6 +177,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             && header.SequenceEqual("SQLite format 3\0"u8);
     }
 
+    static bool HasOurColumns(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT name FROM pragma_table_info('prefs');";
+        using var reader = cmd.ExecuteReader();
+        var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        while (reader.Read()) columns.Add(reader.GetString(0));
+        // No table yet is a new store.
+        return columns.Count == 0 || columns.IsSupersetOf(["key", "kind", "int_value", "text_value"]);
+    }
+
     void Load(SqliteConnection connection)
     {
         using var cmd = connection.CreateCommand();
@@ -175,12 +206,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
-        File.Move(FilePath, aside);
+        for (int n = 2; File.Exists(aside) || File.Exists(aside + "-wal"); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
+        if (File.Exists(FilePath)) File.Move(FilePath, aside);
         // The WAL belongs to the old file: left in place it would be replayed into the fresh one.
         foreach (var side in new[] { "-wal", "-shm" })
             if (File.Exists(FilePath + side)) File.Move(FilePath + side, aside + side);
-        Log.Error($"preferences: '{FilePath}' is corrupt ({reason}); moved aside to '{aside}', starting with empty preferences");
+        Log.Error($"preferences: '{FilePath}' cannot be read as the game's store ({reason}); moved aside to '{aside}', starting with empty preferences");
         return aside;
     }
 

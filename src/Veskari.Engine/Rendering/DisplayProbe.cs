@@ -2,27 +2,30 @@ using System.Runtime.InteropServices;
 
 namespace Veskari.Engine.Rendering;
 
-/// <summary>Checks that a window can be opened at all, before raylib tries (it dies with SIGSEGV when it can't).</summary>
+/// <summary>
+/// Checks that a window can be opened at all, before raylib tries (it dies with SIGSEGV when it can't).
+/// The window library speaks X11 only: a Wayland session works through XWayland, which sets DISPLAY.
+/// </summary>
 public static partial class DisplayProbe
 {
     /// <summary>Why no window can be opened, or null when one can.</summary>
     public static string? Problem(Func<string, string?> environment)
     {
         var x = environment("DISPLAY");
-        var wayland = environment("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x))
-            return string.IsNullOrEmpty(wayland) ? "neither DISPLAY nor WAYLAND_DISPLAY is set" : null;
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "DISPLAY is not set"
+                : "only a Wayland display is set; the window needs X11 (DISPLAY), as XWayland gives";
         try
         {
             var display = XOpenDisplay(x);
-            if (display == IntPtr.Zero)
-                return string.IsNullOrEmpty(wayland) ? $"cannot connect to X display {x}" : null;
+            if (display == IntPtr.Zero) return $"cannot connect to X display {x}";
             XCloseDisplay(display);
             return null;
         }
         catch (DllNotFoundException)
         {
-            return string.IsNullOrEmpty(wayland) ? "libX11 is not installed" : null;
+            return "libX11 is not installed";
         }
     }
 

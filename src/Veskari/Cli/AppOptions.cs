@@ -54,7 +54,8 @@ public sealed record AppOptions
                     break;
                 case "--data-dir" or "--screenshot" or "--input" or "--content":
                     var v = Value();
-                    if (v == null) return (null, $"{a} needs a path");
+                    // An empty path would quietly mean the default: the real profile, the shipped content.
+                    if (string.IsNullOrWhiteSpace(v)) return (null, $"{a} needs a path");
                     o = a switch
                     {
                         "--data-dir" => o with { DataDir = v },

@@ -21,55 +21,63 @@ namespace Veskari.App.Hosting;
 public sealed class GameSession : IDisposable
 {
     readonly AppOptions _options;
-    readonly FileLogSink _fileLog;
-    readonly ILogSink? _console;
+    FileLogSink? _fileLog;
+    ILogSink? _console;
+    DataFolderLock? _lock;
 
-    public EngineHost Host { get; }
-    public IRenderer Renderer { get; }
+    public EngineHost Host { get; private set; } = null!;
+    public IRenderer Renderer { get; private set; } = null!;
     public DataFolder Data { get; }
-    public InputSystem Input { get; }
+    public InputSystem Input { get; private set; } = null!;
 
-    GameSession(AppOptions options, EngineHost host, IRenderer renderer, DataFolder data, InputSystem input, FileLogSink fileLog, ILogSink? console)
+    GameSession(AppOptions options, DataFolder data)
     {
         _options = options;
-        Host = host;
-        Renderer = renderer;
         Data = data;
-        Input = input;
-        _fileLog = fileLog;
-        _console = console;
     }
 
-    /// <summary>Builds the run; the window opens here, so a missing display fails here with a clear message.</summary>
+    /// <summary>
+    /// Builds the run; the window opens here, so a missing display fails here with a clear message, and so
+    /// does a data folder another copy is playing on or a store that cannot be written. A failed start
+    /// leaves nothing behind.
+    /// </summary>
     public static GameSession Create(AppOptions options, bool logToConsole = true)
     {
-        var data = DataFolder.Locate(options.DataDir);
-        var fileLog = new FileLogSink(Path.Combine(data.LogsFolder, "veskari.log"));
-        ILogSink? console = logToConsole ? new ConsoleLogSink() : null;
-        if (console != null) Log.AddSink(console);
-        Log.AddSink(fileLog);
+        var session = new GameSession(options, DataFolder.Locate(options.DataDir));
+        try
+        {
+            session.Build(logToConsole);
+            return session;
+        }
+        catch (Exception e)
+        {
+            session._fileLog?.Write(LogLevel.Error, e.Message);
+            session.Dispose();
+            throw;
+        }
+    }
+
+    void Build(bool logToConsole)
+    {
+        var options = _options;
+        var data = Data;
+        // Before the log: a second copy must leave the first one's log alone.
+        _lock = DataFolderLock.Acquire(data);
+        _fileLog = FileLogSink.KeepingPrevious(Path.Combine(data.LogsFolder, "veskari.log"));
+        _console = logToConsole ? new ConsoleLogSink() : null;
+        if (_console != null) Log.AddSink(_console);
+        Log.AddSink(_fileLog);
         Log.TraceEnabled = options.Trace;
 
         var script = options.InputFile == null ? null : ScriptedInput.Load(options.InputFile);
-        IRenderer renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
-        try
-        {
-            renderer.Open(1280, 720, "Veskari", options.Vr);
-        }
-        catch
-        {
-            renderer.Dispose();
-            Log.RemoveSink(fileLog);
-            if (console != null) Log.RemoveSink(console);
-            fileLog.Dispose();
-            throw;
-        }
-
-        var host = new EngineHost(options.Headless ? new FixedStepClock() : new RealClock(), new SystemWallClock());
+        var content = ContentRoot.Locate(options.ContentDir);
+        var host = Host = new EngineHost(options.Headless ? new FixedStepClock() : new RealClock(), new SystemWallClock());
+        host.Services.Set<IPreferenceStore>(new SqlitePreferenceStore(data.PrefsPath));
+        var renderer = Renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
+        renderer.Open(1280, 720, "Veskari", options.Vr);
         host.Services.Set(renderer);
         host.Services.Set(data);
-        host.Services.Set<IPreferenceStore>(new SqlitePreferenceStore(data.PrefsPath));
-        var resources = new ResourceLibrary(ContentRoot.Locate(options.ContentDir));
+        var resources = new ResourceLibrary(content);
         host.Services.Set(resources);
         host.Services.Set(new SceneLoader(host, resources));
         host.Services.Set<ILocalNotificationService>(new DesktopNotificationService(data, host.WallClock));
@@ -77,14 +85,13 @@ public sealed class GameSession : IDisposable
         IAudioDevice audio = options.Headless || !SoundOutputProbe.HasSoundOutput() ? NullAudioDevice.Instance : new RaylibAudioDevice();
         AudioSystem.Install(host, audio);
 
-        var input = new InputSystem(host);
+        var input = Input = new InputSystem(host);
         if (!options.Headless) input.AddSource(new RaylibInputSource());
         // Scripted steps come after the device so a scripted key press is not overwritten.
         if (script != null) input.AddSource(new ScriptedInputRunner(input, script));
         input.ScreenshotHandler = renderer.Capture;
 
         GameBoot.Install(host);
-        return new GameSession(options, host, renderer, data, input, fileLog, console);
     }
 
     /// <summary>Plays frames until the player closes the window, a script quits, or the frame limit.</summary>
@@ -102,10 +109,11 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        Renderer.Dispose();
-        Log.RemoveSink(_fileLog);
+        Host?.Dispose();
+        Renderer?.Dispose();
+        if (_fileLog != null) Log.RemoveSink(_fileLog);
         if (_console != null) Log.RemoveSink(_console);
-        _fileLog.Dispose();
+        _fileLog?.Dispose();
+        _lock?.Dispose();
     }
 }

@@ -120,6 +120,55 @@ public class SqlitePreferenceStoreTests : IDisposable
         Assert.True(File.Exists(second));
     }
 
+    [Fact]
+    public void A_database_whose_prefs_table_is_not_the_games_is_moved_aside_intact()
+    {
+        Raw(DbPath, "CREATE TABLE prefs (name TEXT, score INTEGER); INSERT INTO prefs VALUES ('ann', 7);");
+        var before = File.ReadAllBytes(DbPath);
+
+        string aside;
+        using (var s = new SqlitePreferenceStore(DbPath))
+        {
+            aside = Assert.IsType<string>(s.MovedAsidePath);
+            s.SetInt("fresh", 1);
+        }
+        Assert.Equal(before, File.ReadAllBytes(aside));
+        Assert.Equal("7", Raw(aside, "SELECT score FROM prefs;"));
+        using var again = new SqlitePreferenceStore(DbPath);
+        Assert.Equal(1, again.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void An_empty_file_beside_a_wal_that_holds_the_profile_goes_aside_with_its_wal()
+    {
+        byte[] wal;
+        using (var s = new SqlitePreferenceStore(DbPath))
+        {
+            s.SetInt("m_gold", 500);
+            wal = File.ReadAllBytes(DbPath + "-wal");
+        }
+        Assert.NotEmpty(wal);
+        File.WriteAllBytes(DbPath, []);
+        File.WriteAllBytes(DbPath + "-wal", wal);
+
+        using (var s = new SqlitePreferenceStore(DbPath))
+        {
+            var aside = Assert.IsType<string>(s.MovedAsidePath);
+            Assert.Equal(wal, File.ReadAllBytes(aside + "-wal"));
+            Assert.Contains(_log.Entries, e => e.level == LogLevel.Error && e.line.Contains(aside) && e.line.Contains("write-ahead log"));
+        }
+    }
+
+    [Fact]
+    public void A_folder_in_the_stores_place_refuses_to_open_and_is_left_alone()
+    {
+        Directory.CreateDirectory(Path.Combine(DbPath, "inside"));
+        var e = Assert.Throws<DataUnavailableException>(() => new SqlitePreferenceStore(DbPath));
+        Assert.Contains(DbPath, e.Message);
+        Assert.Contains("folder", e.Message);
+        Assert.True(Directory.Exists(Path.Combine(DbPath, "inside")));
+    }
+
     void WriteThenDamagePages()
     {
         using (var s = new SqlitePreferenceStore(DbPath))

@@ -7,12 +7,14 @@ public class DisplayProbeTests
     static Func<string, string?> Env(string? display, string? wayland) =>
         name => name switch { "DISPLAY" => display, "WAYLAND_DISPLAY" => wayland, _ => null };
 
-    [Fact]
-    public void No_display_variable_at_all_is_a_problem()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", "")]
+    [InlineData(null, "wayland-0")] // the window speaks X11 only: without XWayland's DISPLAY raylib would crash
+    [InlineData("", "wayland-0")]
+    public void Without_an_x_display_variable_the_window_is_refused(string? display, string? wayland)
     {
-        Assert.NotNull(DisplayProbe.Problem(Env(null, null)));
-        Assert.NotNull(DisplayProbe.Problem(Env("", "")));
-        Assert.Null(DisplayProbe.Problem(Env(null, "wayland-0")));
+        Assert.NotNull(DisplayProbe.Problem(Env(display, wayland)));
     }
 
     [Fact]

@@ -1,0 +1,49 @@
+using Veskari.Tests.Engine.Preferences;
+
+namespace Veskari.Tests.App;
+
+/// <summary>Starts the real game with what a clumsy player hands it: each is refused with a clear line and a failing exit code.</summary>
+public sealed class StartRefusalTests : IDisposable
+{
+    readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Theory]
+    [InlineData("missing", "does not exist")]
+    [InlineData("file", "is a file")]
+    [InlineData("empty", "holds no content pack")]
+    [InlineData("no start-up scene", "has no start-up scene")]
+    public void A_content_folder_that_cannot_hold_the_game_is_refused_by_name(string kind, string says)
+    {
+        var content = _dir.File("pack");
+        if (kind == "file") File.WriteAllText(content, "not a folder");
+        if (kind == "empty") Directory.CreateDirectory(content);
+        if (kind == "no start-up scene") Directory.CreateDirectory(Path.Combine(content, "scenes"));
+
+        var (exit, output) = AppProcess.Run("--headless", "--frames", "3", "--data-dir", _dir.File("data"), "--content", content);
+
+        Assert.Equal(1, exit);
+        Assert.Contains($"'{content}' {says}", output);
+    }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--content")]
+    public void An_empty_path_is_refused_rather_than_meaning_the_default(string option)
+    {
+        var (exit, output) = AppProcess.Run("--headless", "--frames", "3", option, "");
+        Assert.Equal(2, exit);
+        Assert.Contains($"{option} needs a path", output);
+    }
+
+    [Fact]
+    public void A_wayland_session_without_an_x_display_is_refused_like_no_display()
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" };
+        var (exit, output) = AppProcess.Run(["--frames", "3", "--data-dir", _dir.File("data")], env);
+        Assert.Equal(3, exit);
+        Assert.Contains("no display", output);
+        Assert.Contains("Wayland", output);
+    }
+}
