@@ -17,6 +17,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     static readonly Color NoCameraBackground = new(0.12f, 0.13f, 0.18f);
 
     RaylibMeshPass? _meshes;
+    RaylibSkinnedPass? _skinned;
     RaylibUiPass? _ui;
     RaylibStereo? _stereo;
     RenderTexture2D _capture;
@@ -42,6 +43,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         _meshes = new RaylibMeshPass();
+        _skinned = new RaylibSkinnedPass();
         _ui = new RaylibUiPass();
         IsVr = vr;
     }
@@ -129,6 +131,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.SetMatrixModelView(ToRaylib(view * FlipZ));
         Rlgl.EnableDepthTest();
         _meshes!.Draw(list, camera.transform.position, view);
+        _skinned!.Draw(list, camera.transform.position, EngineHost.Current.Time.frameCount);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -162,6 +165,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (_capture.Id != 0) Raylib.UnloadRenderTexture(_capture);
         _stereo?.Dispose();
         _ui?.Dispose();
+        _skinned?.Dispose();
         _meshes?.Dispose();
         Raylib.CloseWindow();
     }

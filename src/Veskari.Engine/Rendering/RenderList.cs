@@ -7,6 +7,7 @@ namespace Veskari.Engine.Rendering;
 public sealed class RenderList
 {
     public List<MeshRenderer> meshes { get; } = new();
+    public List<SkinnedMeshRenderer> skinned { get; } = new();
     public List<Light> lights { get; } = new();
     /// <summary>Emitters with live particles.</summary>
     public List<ParticleSystem> particles { get; } = new();
@@ -33,6 +34,7 @@ public sealed class RenderList
             switch (c)
             {
                 case MeshRenderer m when m.visible: meshes.Add(m); break;
+                case SkinnedMeshRenderer s when s.visible && s.sharedMesh != null: skinned.Add(s); break;
                 case Light l: lights.Add(l); break;
                 case ParticleSystem p when p.enabled && p.particleCount > 0: particles.Add(p); break;
                 case UIWidget w when w.enabled && w.finalAlpha > 0.002f && UIClip.Shows(w): found.Add(w); break;

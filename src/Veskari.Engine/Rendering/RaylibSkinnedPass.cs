@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using Veskari.Engine.Core;
+using static Veskari.Engine.Rendering.RaylibConvert;
+
+namespace Veskari.Engine.Rendering;
+
+/// <summary>
+/// Draws the skinned renderers with the toon shader: each is skinned once a frame on the CPU, its
+/// sub-meshes' vertex buffers are rewritten, and each sub-mesh is drawn with its material, first as an
+/// outline (back faces pushed out), then lit.
+/// </summary>
+sealed unsafe class RaylibSkinnedPass : IDisposable
+{
+    const float OutlineWidth = 0.0016f;
+    static readonly Vector3 FallbackLight = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
+    static readonly Color DefaultShadow = new(0.7f, 0.62f, 0.72f);
+
+    sealed class Uploaded
+    {
+        public SkinnedMesh source = null!;
+        public Mesh[] meshes = [];
+        public int seenFrame;
+    }
+
+    readonly Shader _shader;
+    readonly Material _material;
+    readonly Dictionary<SkinnedMeshRenderer, Uploaded> _uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly int _viewPos, _lightDir, _lightColor, _shadowColor, _ambientSky, _ambientGround, _outline, _alpha, _whiten, _tan;
+    int _frame;
+
+    public RaylibSkinnedPass()
+    {
+        _shader = Raylib.LoadShaderFromMemory(RaylibToonShader.Vertex, RaylibToonShader.Fragment);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
+        _lightDir = Raylib.GetShaderLocation(_shader, "lightDir");
+        _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
+        _shadowColor = Raylib.GetShaderLocation(_shader, "shadowColor");
+        _ambientSky = Raylib.GetShaderLocation(_shader, "ambientSky");
+        _ambientGround = Raylib.GetShaderLocation(_shader, "ambientGround");
+        _outline = Raylib.GetShaderLocation(_shader, "outline");
+        _alpha = Raylib.GetShaderLocation(_shader, "alpha");
+        _whiten = Raylib.GetShaderLocation(_shader, "whiten");
+        _tan = Raylib.GetShaderLocation(_shader, "tan");
+    }
+
+    public void Draw(RenderList list, Vector3 eye, int frame)
+    {
+        if (list.skinned.Count == 0) return;
+        _frame = frame;
+        SetLight(list, eye);
+        foreach (var r in list.skinned) DrawOne(r);
+        Forget();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void SetLight(RenderList list, Vector3 eye)
+    {
+        var key = list.lights.FirstOrDefault(l => l.kind == LightKind.Directional);
+        var dir = key != null ? key.transform.forward : FallbackLight;
+        var color = key != null ? new Vector3(key.color.r, key.color.g, key.color.b) * MathF.Min(key.intensity, 1.2f) : new Vector3(0.95f);
+        var ambient = list.ambient;
+        Raylib.SetShaderValue(_shader, _viewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _lightDir, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _lightColor, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _ambientSky, Rgb(ambient.skyColor) * ambient.intensity, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _ambientGround, Rgb(ambient.groundColor) * ambient.intensity, ShaderUniformDataType.Vec3);
+    }
+
+    void DrawOne(SkinnedMeshRenderer r)
+    {
+        var mesh = r.sharedMesh;
+        if (mesh == null || mesh.subMeshes.Count == 0) return;
+        if (r.skinnedFrame != _frame)
+        {
+            r.Skin();
+            r.skinnedFrame = _frame;
+        }
+        var up = Upload(r, mesh);
+        up.seenFrame = _frame;
+        var model = ToRaylib(FlipZ);
+        for (int i = 0; i < up.meshes.Length; i++)
+        {
+            var sub = mesh.subMeshes[i];
+            var gpu = up.meshes[i];
+            fixed (Vector3* p = &r.skinnedPositions[sub.firstVertex]) Raylib.UpdateMeshBuffer(gpu, 0, p, sub.vertexCount * 12, 0);
+            fixed (Vector3* n = &r.skinnedNormals[sub.firstVertex]) Raylib.UpdateMeshBuffer(gpu, 2, n, sub.vertexCount * 12, 0);
+            var m = i < r.materials.Count ? r.materials[i] : r.material;
+            if (m == null) continue;
+            SetMaterial(m);
+            float outline = m.GetFloat("_Outline", 1f) * OutlineWidth;
+            if (outline > 0f)
+            {
+                Raylib.SetShaderValue(_shader, _outline, outline, ShaderUniformDataType.Float);
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(0);
+                Raylib.DrawMesh(gpu, _material, model);
+            }
+            Raylib.SetShaderValue(_shader, _outline, 0f, ShaderUniformDataType.Float);
+            Rlgl.SetCullFace(1);
+            if (m.GetFloat("_DoubleSided") > 0f) Rlgl.DisableBackfaceCulling();
+            else Rlgl.EnableBackfaceCulling();
+            Raylib.DrawMesh(gpu, _material, model);
+        }
+    }
+
+    void SetMaterial(RenderMaterial m)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.color);
+        Raylib.SetShaderValue(_shader, _shadowColor, Rgb(m.GetColor("_ShadowColor", DefaultShadow)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _alpha, Math.Clamp(m.GetFloat("_alpha", 1f), 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _whiten, Math.Clamp(m.GetFloat("_while"), 0f, 1f), ShaderUniformDataType.Float);
+        float tan = m.HasFloat("_Tex_Power") ? Math.Clamp((m.GetFloat("_Tex_Power") - 1f) / 2f, 0f, 1f) : 0f;
+        Raylib.SetShaderValue(_shader, _tan, tan, ShaderUniformDataType.Float);
+    }
+
+    Uploaded Upload(SkinnedMeshRenderer r, SkinnedMesh mesh)
+    {
+        if (_uploaded.TryGetValue(r, out var up) && up.source == mesh) return up;
+        if (up != null) Unload(up);
+        up = new Uploaded { source = mesh, meshes = mesh.subMeshes.Select(s => UploadSub(mesh, s)).ToArray() };
+        _uploaded[r] = up;
+        return up;
+    }
+
+    static Mesh UploadSub(SkinnedMesh source, SubMesh sub)
+    {
+        var mesh = new Mesh(sub.vertexCount, sub.indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        source.positions.AsSpan(sub.firstVertex, sub.vertexCount).CopyTo(mesh.VerticesAs<Vector3>());
+        source.normals.AsSpan(sub.firstVertex, sub.vertexCount).CopyTo(mesh.NormalsAs<Vector3>());
+        var colors = mesh.ColorsAs<Raylib_cs.Color>();
+        for (int i = 0; i < sub.vertexCount; i++) colors[i] = ToRaylib(source.colors[sub.firstVertex + i]);
+        sub.indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, true);
+        return mesh;
+    }
+
+    // Renderers not drawn for a while (destroyed or hidden) give their buffers back.
+    void Forget()
+    {
+        foreach (var (r, up) in _uploaded.Where(e => _frame - e.Value.seenFrame > 120).ToArray())
+        {
+            Unload(up);
+            _uploaded.Remove(r);
+        }
+    }
+
+    static void Unload(Uploaded up)
+    {
+        foreach (var m in up.meshes) Raylib.UnloadMesh(m);
+    }
+
+    static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+
+    public void Dispose()
+    {
+        foreach (var up in _uploaded.Values) Unload(up);
+        _uploaded.Clear();
+        Raylib.UnloadMaterial(_material);
+    }
+}
