@@ -9,7 +9,7 @@ namespace Veskari.Game.framework;
 /// (read from the host's wall clock, which tests set). A cooldown is its end time as decimal text in a
 /// player value; the empty text or no value means none runs.
 /// </summary>
-public static class timer
+public static partial class timer
 {
     /// <summary>The current clock value.</summary>
     public static ulong now() => (ulong)(EngineHost.Current.WallClock.Now.Ticks / TimeSpan.TicksPerMillisecond);
@@ -46,13 +46,5 @@ public static class timer
         var player = game_player._instance;
         foreach (var key in new[] { "Dinner_CoolDown", "GC_CoolDown", "UUS_CoolDown", "Gift_CoolDown", "Ball_CoolDown" })
             player.set_value_string(key, "", true);
-    }
-
-    /// <summary>Milliseconds as hours:minutes:seconds, hours not wrapped at 24, each part at least two digits; negative reads 0.</summary>
-    public static string get_time_show(long t)
-    {
-        if (t < 0) t = 0;
-        long h = t / 3_600_000, m = t / 60_000 % 60, s = t / 1_000 % 60;
-        return string.Create(CultureInfo.InvariantCulture, $"{h:00}:{m:00}:{s:00}");
     }
 }
