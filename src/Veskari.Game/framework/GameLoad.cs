@@ -17,8 +17,6 @@ public sealed partial class GameLoad : Behaviour
     /// <summary>Seconds the loading panel may stay up before the mode selection is shown anyway.</summary>
     public const float LoadTimeout = 15f;
 
-    static GameLoad? m_game_data;
-
     public GameObject? m_key_panel;
     public GameObject? m_load;
     public GameObject? m_wait;
@@ -35,20 +33,13 @@ public sealed partial class GameLoad : Behaviour
     public bool m_unzip = true;
 
     /// <summary>The controller that came alive last; read with none, a bare one without panels.</summary>
-    public static GameLoad _instance
-    {
-        get
-        {
-            if (m_game_data == null) m_game_data = new GameLoad();
-            return m_game_data;
-        }
-    }
+    public static GameLoad _instance => EngineHost.Current.Services.GetOrAdd(() => new GameLoad());
 
     static game_data config => game_data._instance;
 
     bool is_edition(params e_distribution_channel[] editions) => editions.Contains(config.m_distribution_channel);
 
-    protected override void Awake() => m_game_data = this;
+    protected override void Awake() => EngineHost.Current.Services.Set(this);
 
     protected override void Start()
     {
@@ -223,7 +214,4 @@ public sealed partial class GameLoad : Behaviour
     partial void open_url(string url);
     partial void show_exhibition_gui();
     partial void init_login();
-
-    /// <summary>Forgets the controller; for tests that start a fresh host.</summary>
-    internal static void reset() => m_game_data = null;
 }

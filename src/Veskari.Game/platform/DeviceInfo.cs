@@ -1,3 +1,5 @@
+using Veskari.Engine.Core;
+
 namespace Veskari.Game.platform;
 
 /// <summary>
@@ -6,19 +8,19 @@ namespace Veskari.Game.platform;
 /// </summary>
 public static class DeviceInfo
 {
-    static SystemLanguage? _language;
+    // Read once per host; a test host sets its own.
+    sealed class read { public SystemLanguage? language; }
+
+    static read Read => EngineHost.Current.Services.GetOrAdd(() => new read());
 
     /// <summary>The desktop build never runs on an iOS device.</summary>
     public static bool isIosDevice => false;
 
     public static SystemLanguage systemLanguage
     {
-        get => _language ??= FromLocale(FirstLocale());
-        internal set => _language = value;
+        get => Read.language ??= FromLocale(FirstLocale());
+        internal set => Read.language = value;
     }
-
-    /// <summary>Forgets the language read, so the next read looks at the environment again.</summary>
-    internal static void reset() => _language = null;
 
     // POSIX precedence: LC_ALL overrides LC_MESSAGES, which overrides LANG.
     static string? FirstLocale()

@@ -214,7 +214,7 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Equal("view_city", offers[1].viewName);
         Assert.Equal("Eye01", offers[1].m_preViewPart["mt"]);
 
-        game_data.reset();
+        _rig.Forget<game_data>();
         _rig.WithTables(("t_value", FrameworkRig.Table(6, "1\t-\tline_suit\t1&2&3\t72\ta&b&c")));
         Data.load_txt();
         Assert.Empty(Data.get_t_lineSuit());

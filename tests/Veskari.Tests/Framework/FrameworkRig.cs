@@ -10,8 +10,8 @@ using Veskari.Game.platform;
 namespace Veskari.Tests.Framework;
 
 /// <summary>
-/// A fresh host for one framework test: a manual wall clock, in-memory preferences, a log sink, the
-/// game's singletons forgotten, and content either the shipped pack or tables written for the test.
+/// A fresh host for one framework test, and so a new game: a manual wall clock, in-memory preferences,
+/// a log sink, and content either the shipped pack or tables written for the test.
 /// </summary>
 public sealed class FrameworkRig : IDisposable
 {
@@ -25,7 +25,6 @@ public sealed class FrameworkRig : IDisposable
 
     public FrameworkRig(double frameSeconds = 1.0 / 60.0)
     {
-        ResetGame();
         Host = new EngineHost(new FixedStepClock(frameSeconds), Clock);
         Host.Services.Set<IPreferenceStore>(Prefs);
         DeviceInfo.systemLanguage = SystemLanguage.English;
@@ -68,31 +67,17 @@ public sealed class FrameworkRig : IDisposable
         for (int i = 0; i < frames; i++) Host.Step();
     }
 
-    /// <summary>Forgets every game singleton and hook, so each test starts from a fresh run.</summary>
-    internal static void ResetGame()
+    /// <summary>The host forgets its instance of a game singleton: the next read makes one anew, as a later start would.</summary>
+    public void Forget<T>() where T : class
     {
-        cmessage_center.reset();
-        game_data.reset();
-        game_player.reset();
-        framework_hooks.reset();
-        progress_hooks.reset();
-        sys.reset();
-        sys_hooks.reset();
-        Local_Notification.reset();
-        DeviceInfo.reset();
-        Veskari.Game.scenes.director.reset();
-        Veskari.Game.scenes.sys_link.reset();
-        GameLoad.reset();
-        object_pool.reset();
-        ui_base.reset();
-        Veskari.Engine.Logging.Log.TraceEnabled = false;
+        if (Host.Services.Find<T>() is { } kept) Host.Services.Remove(kept);
     }
 
     public void Dispose()
     {
         Veskari.Engine.Logging.Log.RemoveSink(Log);
+        Veskari.Engine.Logging.Log.TraceEnabled = false;
         Host.Dispose();
-        ResetGame();
         if (TempContent != null) Directory.Delete(TempContent, recursive: true);
     }
 

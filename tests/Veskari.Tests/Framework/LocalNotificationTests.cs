@@ -58,8 +58,8 @@ public sealed class LocalNotificationTests : IDisposable
     public void Cancel_all_also_reaches_what_a_previous_run_left_scheduled()
     {
         for (int i = 0; i < 4; i++) Local_Notification.NotificationMessage("n" + i, _rig.Clock.Now.AddHours(1), false);
-        // A new run: the count starts over, the data folder remembers.
-        Local_Notification.reset();
+        // A new run: the count starts over as on a new host, the data folder remembers.
+        Local_Notification.m_NotificationCount = 1;
         var scene = new GameObject("notifications").AddComponent<Local_Notification>();
         _rig.Step();
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, _service.Cancelled);

@@ -10,13 +10,8 @@ public sealed class MessageBusTests : IDisposable
     readonly FrameworkRig _rig = new(0.2);
     readonly List<string> _journal = new();
     readonly cmessage_center _bus;
-    bool _loading;
 
-    public MessageBusTests()
-    {
-        _bus = _rig.Bus();
-        cmessage_center.loading_flag = () => _loading;
-    }
+    public MessageBusTests() => _bus = _rig.Bus();
 
     public void Dispose() => _rig.Dispose();
 
@@ -90,13 +85,13 @@ public sealed class MessageBusTests : IDisposable
         ["while loading nothing goes out and delays stand; afterwards posting order, delays in full"] = (t =>
         {
             t.Handler("A");
-            t._loading = true;
+            sys_switches._instance.m_is_loading = true;
             t.Post("a");
             t.Post("b", 0.3f);
             t._rig.Step(2);
             t.Post("c");
             t._rig.Step();
-            t._loading = false;
+            sys_switches._instance.m_is_loading = false;
             t._rig.Step(4);
         }, new[] { "4 A a", "4 A c", "6 A b" }),
 

@@ -1,46 +1,62 @@
+using Veskari.Engine.Core;
 using Veskari.Engine.Preferences;
 using Veskari.Game.framework;
+using Veskari.Game.platform;
 
 namespace Veskari.Tests.Framework;
 
 public sealed class ProfileTests : IDisposable
 {
     readonly FrameworkRig _rig = new FrameworkRig().WithShippedContent();
-    readonly List<string> _reports = new();
 
     public ProfileTests()
     {
         game_data._instance.load_txt();
-        framework_hooks.report_achievement = (type, param, value) => _reports.Add($"{type} {param} {value}");
         _rig.Bus();
     }
 
     public void Dispose() => _rig.Dispose();
 
     static game_player Player => game_player._instance;
+    static DailyTaskManager Tasks => DailyTaskManager._instance;
+
+    /// <summary>The achievement report the profile filled since it was last cleared, as "type param value".</summary>
+    static string[] Reports()
+    {
+        var r = AchievementManager._instance.g_shoot_achieve;
+        return r.type.Length == 0 ? [] : [$"{r.type} {r.param} {r.value}"];
+    }
+
+    static void ClearReports() => AchievementManager._instance.g_shoot_achieve.init();
 
     /// <summary>A later start of the game on the same device: the profile object is made anew.</summary>
-    static game_player Restart()
+    game_player Restart()
     {
-        game_player.reset();
+        _rig.Forget<game_player>();
         return game_player._instance;
     }
+
+    sealed class RecordingQuality : IQualityLevels
+    {
+        public int applied = -1;
+        public void apply_quality_level(int level) => applied = level;
+    }
+
+    static sys SystemObject() => new GameObject("sys").AddComponent<sys>();
 
     [Fact]
     public void A_first_start_makes_a_new_game_and_the_second_start_loads_it()
     {
-        var days = new List<int>();
-        framework_hooks.start_story_day = days.Add;
-        int qualityApplied = -1;
-        framework_hooks.apply_quality_level = q => qualityApplied = q;
+        var quality = new RecordingQuality();
+        _rig.Host.Services.Set<IQualityLevels>(quality);
 
         var p = Player;
         Assert.Equal((5, 5, 1, 1), (p.get_item_num("40001"), p.get_item_num("40002"), p.get_item_num("30001"), p.get_item_num("10001")));
         Assert.Equal((30001, 10001, "1", 1, 3), (p.get_value_int("sz_3"), p.get_value_int("sz_1"), p.get_value_string("skin_color"),
             p.get_value_int("lens"), p.get_value_int("breast_level")));
         Assert.Equal((1500, 0, 0, 1), (p.get_gold(), p.get_dia(), p.get_value_int("quality_level"), _rig.Prefs.GetInt("count")));
-        Assert.Equal(0, qualityApplied);
-        Assert.Equal(new[] { 1 }, days);
+        Assert.Equal(0, quality.applied);
+        Assert.Equal(1, Tasks.m_day);
         Assert.True(_rig.Log.Contains("ClearGameData") && _rig.Log.Contains("NewGame"));
 
         p.add_gold(250);
@@ -59,23 +75,19 @@ public sealed class ProfileTests : IDisposable
     public void A_saved_game_hands_the_tracker_state_over_and_starts_day_1_without_it()
     {
         _rig.Prefs.SetInt("count", 4);
-        _rig.Prefs.SetString("achieve", "packed list");
+        _rig.Prefs.SetString("achieve", sys.Gzip_data("[{\"id\":14001001,\"surplus\":-1}]"));
         _rig.Prefs.SetString("game_date", "3");
         _rig.Prefs.SetString("task_surplus", "0,2,1");
-        string? achievements = null;
-        (int day, List<int> surplus)? tasks = null;
-        framework_hooks.load_achievements = a => achievements = a;
-        framework_hooks.load_daily_tasks = (d, s) => tasks = (d, s);
         _ = Player;
-        Assert.Equal("packed list", achievements);
-        Assert.Equal(3, tasks!.Value.day);
-        Assert.Equal(new[] { 0, 2, 1 }, tasks.Value.surplus);
+        var achievements = AchievementManager._instance;
+        achievements.initachievement();
+        Assert.Equal(-1, achievements.m_Library["gift"][14001001].surplus);
+        Assert.Equal(3, Tasks.m_day);
+        Assert.Equal(new[] { 0, 2, 1 }, Tasks.m_dailyTask.Take(3).Select(t => t.surplus));
 
-        var days = new List<int>();
-        framework_hooks.start_story_day = days.Add;
         _rig.Prefs.DeleteKey("task_surplus");
         Restart();
-        Assert.Equal(new[] { 1 }, days);
+        Assert.Equal(1, Tasks.m_day);
     }
 
     [Fact]
@@ -104,26 +116,26 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public void This_edition_keeps_the_profile_on_the_device_even_in_server_mode()
     {
-        bool uploadRequested = false;
-        framework_hooks.request_server_save = () => uploadRequested = true;
+        var system = SystemObject();
         game_data._instance.m_server_mode = 1;
         Player.set_value_int("k", 7, true);
         Assert.Equal(7, _rig.Prefs.GetInt("k"));
-        Assert.False(uploadRequested);
+        Assert.False(system.m_bIsNeedUpdateToServer);
     }
 
     [Fact]
     public void Server_mode_keeps_values_in_memory_and_asks_for_an_upload()
     {
         var p = Player;
-        int uploads = 0;
-        framework_hooks.request_server_save = () => uploads++;
+        var system = SystemObject();
         game_data._instance.m_server_mode = 1;
         game_data._instance.m_distribution_channel = e_distribution_channel.channel_android_huawei;
         p.set_value_int("k", 7, true);
+        Assert.True(system.m_bIsNeedUpdateToServer);
+        system.m_bIsNeedUpdateToServer = false;
         p.set_value_string("t", "x", false);
         Assert.False(_rig.Prefs.HasKey("k"));
-        Assert.Equal((7, "x", 1), (p.get_value_int("k"), p.get_value_string("t"), uploads));
+        Assert.Equal((7, "x", false), (p.get_value_int("k"), p.get_value_string("t"), system.m_bIsNeedUpdateToServer));
         p.delect_value("k");
         p.remove_value("t");
         Assert.False(p.has_value("k") || p.has_value("t"));
@@ -138,10 +150,10 @@ public sealed class ProfileTests : IDisposable
     [InlineData(70001, null)]
     public void Adding_clothing_reports_its_class(int id, string? report)
     {
-        _reports.Clear();
+        ClearReports();
         int before = Player.get_item_num(id.ToString());
         Player.add_item(id, 2);
-        Assert.Equal(report == null ? Array.Empty<string>() : new[] { report }, _reports);
+        Assert.Equal(report == null ? Array.Empty<string>() : new[] { report }, Reports());
         Assert.Equal(before == -1 ? 2 : before + 2, Player.get_item_num(id.ToString()));
     }
 
@@ -152,10 +164,10 @@ public sealed class ProfileTests : IDisposable
         p.set_gold(-5);
         Assert.Equal(0, _rig.Prefs.GetInt("m_gold"));
         p.set_gold(50);
-        _reports.Clear();
+        ClearReports();
         p.add_gold(-100);
         Assert.Equal(0, p.get_gold());
-        Assert.Equal(new[] { "gold  -100" }, _reports);
+        Assert.Equal(new[] { "gold  -100" }, Reports());
     }
 
     [Fact]
@@ -163,11 +175,11 @@ public sealed class ProfileTests : IDisposable
     {
         var p = Player;
         p.set_dia(10);
-        _reports.Clear();
+        ClearReports();
         Assert.True(p.cost_gold(500));
         Assert.True(p.cost_dia(10));
         Assert.Equal((1000, 0), (p.get_gold(), p.get_dia()));
-        Assert.Empty(_reports);
+        Assert.Empty(Reports());
         Assert.False(p.cost_dia(1));
         Assert.False(p.cost_gold(1001));
         Assert.Equal((1000, 0), (p.get_gold(), p.get_dia()));
@@ -225,8 +237,7 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public void Items_usable_without_being_held_follow_their_source()
     {
-        int day = 5;
-        framework_hooks.story_day = () => day;
+        Tasks.m_day = 5;
         var data = game_data._instance;
         var p = Player;
         Assert.True(p.hasItem(data.get_t_item(10001)!));
@@ -234,7 +245,7 @@ public sealed class ProfileTests : IDisposable
         Assert.False(p.hasItem(data.get_t_item(10002)!));
         var picnic = data.get_t_item(10004)!;
         Assert.False(p.hasItem(picnic));
-        day = 6;
+        Tasks.m_day = 6;
         Assert.True(p.hasItem(picnic));
     }
 

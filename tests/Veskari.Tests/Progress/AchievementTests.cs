@@ -160,7 +160,7 @@ public sealed class AchievementTests : IDisposable
         var saved = AllCounts();
         var stored = _rig.Rig.Prefs.GetString("achieve");
 
-        AchievementManager.reset();
+        _rig.Rig.Forget<AchievementManager>();
         Achievements.Load_data(stored);
         Achievements.Load_data(stored);
         Assert.Equal(saved, AllCounts());

@@ -213,7 +213,7 @@ public sealed class DailyTaskTests : IDisposable
     [Fact]
     public void Without_a_day_the_first_read_clears_the_cooldowns_and_starts_day_1_without_saving()
     {
-        DailyTaskManager.reset();
+        _rig.Rig.Forget<DailyTaskManager>();
         _rig.Rig.Prefs.DeleteKey("game_date");
         timer.AddGameCoolDown("GC_CoolDown", 240);
         Assert.Equal(-1, Tasks.m_day);
@@ -221,7 +221,7 @@ public sealed class DailyTaskTests : IDisposable
         Assert.Equal("", Player.get_value_string("GC_CoolDown"));
         Assert.False(_rig.Rig.Prefs.HasKey("game_date"));
 
-        DailyTaskManager.reset();
+        _rig.Rig.Forget<DailyTaskManager>();
         timer.AddGameCoolDown("GC_CoolDown", 240);
         Assert.Equal(1, Tasks.get_daily()!.day);
         Assert.Equal("", Player.get_value_string("GC_CoolDown"));

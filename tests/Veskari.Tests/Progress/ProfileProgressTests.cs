@@ -11,11 +11,11 @@ public sealed class ProfileProgressTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     /// <summary>A later start on the same device: profile and trackers are made anew and load what was stored.</summary>
-    static void Restart()
+    void Restart()
     {
-        game_player.reset();
-        DailyTaskManager.reset();
-        AchievementManager.reset();
+        _rig.Rig.Forget<game_player>();
+        _rig.Rig.Forget<DailyTaskManager>();
+        _rig.Rig.Forget<AchievementManager>();
         _ = game_player._instance;
     }
 

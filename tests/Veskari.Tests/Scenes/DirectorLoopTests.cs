@@ -1,3 +1,4 @@
+using Veskari.Game.framework;
 using Veskari.Game.scenes;
 
 namespace Veskari.Tests.Scenes;
@@ -28,19 +29,13 @@ public sealed class DirectorLoopTests : IDisposable
         """;
 
     readonly StageRig _rig = new StageRig(0.5).Script("T", Scenes);
-    bool _loading, _paused;
-
-    public DirectorLoopTests()
-    {
-        sys_link.is_loading = () => _loading;
-        sys_link.is_paused = () => _paused;
-    }
 
     public void Dispose() => _rig.Dispose();
 
     static Action<DirectorLoopTests> Push(string scene) => t => Assert.True(t._rig.Director.play_director("T", scene, true, false));
     static Action<DirectorLoopTests> Post(string type, string scene) => t => t._rig.Post(type, "T", scene);
-    static Action<DirectorLoopTests> Loading(bool on) => t => t._loading = on;
+    static Action<DirectorLoopTests> Loading(bool on) => _ => sys_switches._instance.m_is_loading = on;
+    static Action<DirectorLoopTests> Paused(bool on) => _ => sys_switches._instance.m_pause = on;
 
     static readonly Dictionary<string, (int frames, (int frame, Action<DirectorLoopTests> act)[] before, string[] expected)> Cases = new()
     {
@@ -61,7 +56,7 @@ public sealed class DirectorLoopTests : IDisposable
         ["any load ends a running wait"] = (6, [(1, Push("Waiting")), (2, Push("Push"))], ["2 p1", "3 p2", "4 a"]),
         ["while a scene loads the wait stands still"] = (9, [(1, Push("Waiting")), (2, Loading(true)), (5, Loading(false))], ["8 a"]),
         ["while a scene loads the timed countdowns stand still"] = (8, [(1, Push("Timed")), (1, Loading(true)), (3, Loading(false))], ["4 a", "5 b", "6 c"]),
-        ["a pause holds the director like a load"] = (6, [(1, Push("AB")), (2, t => t._paused = true), (4, t => t._paused = false)], ["1 a", "4 b"]),
+        ["a pause holds the director like a load"] = (6, [(1, Push("AB")), (2, Paused(true)), (4, Paused(false))], ["1 a", "4 b"]),
         ["an empty pushed scene never finishes, so the frame below never resumes"] = (6, [(1, Push("AB")), (2, Push("Empty"))], ["1 a"]),
         ["after the last frame is popped nothing runs, and a later play works as at the start"] =
             (7, [(1, Push("Seq")), (5, Push("AB"))], ["1 a", "2 b", "3 c", "5 a", "6 b"]),

@@ -35,7 +35,6 @@ public sealed class LoadingRig : IDisposable
 
     public LoadingRig()
     {
-        FrameworkRig.ResetGame();
         Rig = new FrameworkRig(Frame).WithTables();
         var content = Rig.TempContent!;
         Directory.CreateDirectory(Path.Combine(content, "resources", "ui"));
@@ -72,9 +71,5 @@ public sealed class LoadingRig : IDisposable
 
     public int FrameOf(string type) => Heard.First(h => h.type == type).frame;
 
-    public void Dispose()
-    {
-        Rig.Dispose();
-        FrameworkRig.ResetGame();
-    }
+    public void Dispose() => Rig.Dispose();
 }

@@ -19,7 +19,7 @@ public sealed class LoadingScreenTests : IDisposable
         sys.load_scene("beach");
         _rig.Step();
         Assert.True(_rig.System.m_is_loading);
-        Assert.True(sys_link.is_loading());
+        Assert.True(sys_switches._instance.m_is_loading);
         Assert.True(_rig.Panel.activeSelf);
         Assert.False(_rig.Mask.activeSelf);
         Assert.Equal(loading.LoadingText, _rig.Tips);

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Veskari.Engine.Audio;
 using Veskari.Engine.Core;
 using Veskari.Engine.Physics;
 using Veskari.Engine.Rendering;
 using Veskari.Game.framework;
 using Veskari.Game.scenes;
+using Veskari.Tests.Engine.Audio;
 
 namespace Veskari.Tests.Scenes;
 
@@ -55,9 +57,9 @@ public sealed class SceneEffectTests : IDisposable
     {
         var fx = Make<effect_test>();
         _rig.Step();
-        sys_link.set_game_speed(speed);
+        sys_switches._instance.m_game_speed = speed;
         _rig.Step();
-        Assert.Equal(after, sys_link.get_game_speed(), 4);
+        Assert.Equal(after, sys_switches._instance.m_game_speed, 4);
         Assert.Equal(after, _rig.Host.Time.timeScale, 4);
     }
 
@@ -66,14 +68,14 @@ public sealed class SceneEffectTests : IDisposable
     {
         Make<effect_test>();
         _rig.Step();
-        sys_link.set_game_speed(0f);
+        sys_switches._instance.m_game_speed = 0f;
         for (int i = 0; i < 30; i++)
         {
             _rig.Step();
-            Assert.True(float.IsFinite(sys_link.get_game_speed()));
+            Assert.True(float.IsFinite(sys_switches._instance.m_game_speed));
             Assert.True(float.IsFinite(_rig.Host.Time.timeScale));
         }
-        Assert.Equal(1f, sys_link.get_game_speed());
+        Assert.Equal(1f, sys_switches._instance.m_game_speed);
         Assert.Equal(1f, _rig.Host.Time.timeScale);
     }
 
@@ -142,8 +144,13 @@ public sealed class SceneEffectTests : IDisposable
     [Fact]
     public void A_delayed_sound_restarts_its_countdown_when_shown_again_and_an_undelayed_one_plays_once()
     {
-        var played = new List<string>();
-        sys_link.play_sound = played.Add;
+        var audio = new RecordingAudioDevice();
+        AudioSystem.Install(_rig.Host, audio);
+        var sounds = Path.Combine(_rig.Frame.TempContent!, "resources", "sound");
+        Directory.CreateDirectory(sounds);
+        foreach (var clip in new[] { "bell", "now" }) File.WriteAllBytes(Path.Combine(sounds, clip + ".wav"), [0]);
+        new GameObject("sys").AddComponent<sys>();
+        List<string> played() => audio.voices.Values.Select(v => "sound/" + v.clip.name).ToList();
         var go = new GameObject("bell");
         go.SetActive(false);
         var delayed = go.AddComponent<effect_sound>();
@@ -160,9 +167,9 @@ public sealed class SceneEffectTests : IDisposable
         go.SetActive(false);
         go.SetActive(true);
         _rig.Step(19);
-        Assert.Equal(["sound/now"], played);
+        Assert.Equal(["sound/now"], played());
         _rig.Step();
-        Assert.Equal(["sound/now", "sound/bell"], played);
+        Assert.Equal(["sound/now", "sound/bell"], played());
     }
 
     [Fact]

@@ -155,17 +155,7 @@ public sealed class DirectorTestTests : IDisposable
 {
     readonly FrameworkRig _rig = new FrameworkRig().WithTables();
 
-    public DirectorTestTests()
-    {
-        director.reset();
-        sys_link.reset();
-    }
-
-    public void Dispose()
-    {
-        _rig.Dispose();
-        director.reset();
-    }
+    public void Dispose() => _rig.Dispose();
 
     [Fact]
     public void Missing_system_object_and_director_are_made_from_their_templates()

@@ -8,8 +8,8 @@ using Veskari.Tests.Framework;
 namespace Veskari.Tests.Scenes;
 
 /// <summary>
-/// A fresh host for a scene-layer test: the framework rig's host, preferences and log, the scene layer's
-/// singletons and hooks forgotten, a bus and a started director, and scene scripts written for the test.
+/// A fresh host for a scene-layer test: the framework rig's host, preferences and log, a bus and a
+/// started director, and scene scripts written for the test.
 /// </summary>
 public sealed class StageRig : IDisposable
 {
@@ -22,7 +22,6 @@ public sealed class StageRig : IDisposable
 
     public StageRig(double frameSeconds = 0.5, params (string name, string text)[] tables)
     {
-        FrameworkRig.ResetGame();
         Frame = new FrameworkRig(frameSeconds).WithTables(tables);
         Bus = Frame.Bus();
         Director = new GameObject("director").AddComponent<director>();
@@ -52,10 +51,5 @@ public sealed class StageRig : IDisposable
 
     public int Errors => Log.Entries.Count(e => e.level == LogLevel.Error);
 
-
-    public void Dispose()
-    {
-        Frame.Dispose();
-        FrameworkRig.ResetGame();
-    }
+    public void Dispose() => Frame.Dispose();
 }

@@ -27,8 +27,6 @@ public sealed class LaunchRun : IDisposable
 
     public LaunchRun(params string[] inputLines)
     {
-        FrameworkRig.ResetGame();
-        DeviceInfo.systemLanguage = SystemLanguage.English;
         Veskari.Engine.Logging.Log.AddSink(Log);
         string? input = null;
         if (inputLines.Length > 0)
@@ -37,6 +35,7 @@ public sealed class LaunchRun : IDisposable
             File.WriteAllLines(input, inputLines);
         }
         Session = GameSession.Create(new AppOptions { Headless = true, DataDir = Path.Combine(_dir, "data"), InputFile = input, Trace = true }, logToConsole: false);
+        DeviceInfo.systemLanguage = SystemLanguage.English;
         Host.Services.Get<SceneLoader>().SceneLoaded += s => Loaded.Add((s.name, Time));
     }
 
@@ -61,7 +60,6 @@ public sealed class LaunchRun : IDisposable
         Session.Dispose();
         Veskari.Engine.Logging.Log.RemoveSink(Log);
         Veskari.Engine.Logging.Log.TraceEnabled = false;
-        FrameworkRig.ResetGame();
         try { Directory.Delete(_dir, recursive: true); }
         catch (IOException) { }
     }

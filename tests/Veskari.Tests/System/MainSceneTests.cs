@@ -11,7 +11,6 @@ public sealed class MainSceneTests
     [Fact]
     public void The_main_scene_brings_up_one_system_object_with_its_shared_sources_kept_across_loads()
     {
-        sys.reset();
         using var run = new LaunchRun();
         run.Step();
         EventCamera.Click(GameObject.Find("VR")!);
@@ -24,8 +23,7 @@ public sealed class MainSceneTests
         Assert.Equal(("sound", "music"), (s.m_play_sound!.gameObject.name, s.m_play_mus!.gameObject.name));
         Assert.True(s.m_play_mus.loop);
         Assert.Contains(s, cmessage_center._instance!.m_handles);
-        Assert.True(sys_link.exists());
+        Assert.True(sys._instance != null);
         Assert.NotEqual("", game_player._instance.get_value_string("LastLoginTime_NEW"));
-        sys.reset();
     }
 }

@@ -22,14 +22,14 @@ public sealed class SystemObjectTests : IDisposable
         Assert.Same(_rig.Host.Scenes.KeptAcrossLoads, first.gameObject.scene);
         Assert.Contains(first, cmessage_center._instance!.m_handles);
         Assert.Equal(timer.now().ToString(System.Globalization.CultureInfo.InvariantCulture), SystemRig.Player.get_value_string("LastLoginTime_NEW"));
-        Assert.True(sys.IsInit && sys_link.exists());
+        Assert.True(sys.IsInit && sys._instance != null);
 
         var second = _rig.Sys();
         Assert.True(second.IsDestroyed);
         Assert.Same(first, sys._instance);
         Assert.Single(cmessage_center._instance!.m_handles.OfType<sys>());
         Assert.True(_rig.Rig.Log.Contains("destory this sys！！！！！！！"));
-        Assert.True(sys_link.exists());
+        Assert.True(sys._instance != null);
     }
 
     static readonly DateTime FrameworkRigStart = Veskari.Tests.Framework.FrameworkRig.Start;
@@ -47,16 +47,16 @@ public sealed class SystemObjectTests : IDisposable
         s.newBaseMessage("ping");
         _rig.Step(3);
         Assert.Empty(heard);
-        Assert.True(sys_link.is_loading());
+        Assert.True(sys_switches._instance.m_is_loading);
         s.m_is_loading = false;
         _rig.Step();
         Assert.Equal(new[] { "ping" }, heard);
 
         s.m_pause = true;
-        Assert.True(sys_link.is_paused());
-        sys_link.set_game_speed(0.25f);
+        Assert.True(sys_switches._instance.m_pause);
+        sys_switches._instance.m_game_speed = 0.25f;
         Assert.Equal(0.25f, s.m_game_speed);
-        Assert.Equal(0.25f, sys_link.get_game_speed());
+        Assert.Equal(0.25f, sys_switches._instance.m_game_speed);
     }
 
     [Theory]
@@ -358,10 +358,17 @@ public sealed class SystemObjectTests : IDisposable
     {
         var s = _rig.Sys();
         var list = new GameObject("list");
-        foreach (var name in new[] { "entry", "entry", "other" }) new GameObject(name).transform.SetParent(list.transform);
-        var pooled = new List<string>();
-        sys_hooks.return_to_pool = go => pooled.Add(go.name);
+        var pool = new GameObject("pool").AddComponent<object_pool>();
+        pool.m_prefabs.Clear();
+        pool.m_pools["ui/entry"] = new List<GameObject>();
+        foreach (var name in new[] { "entry", "entry", "other" })
+        {
+            var child = new GameObject(name);
+            child.transform.SetParent(list.transform);
+            child.AddComponent<tag>().name = "ui/" + name;
+        }
         sys.remove_child(list, "entry");
+        var pooled = pool.m_pools["ui/entry"].Select(go => go.name);
         Assert.Equal(new[] { "entry", "entry" }, pooled);
         sys.remove_child(list);
         sys.remove_child(null);

@@ -24,7 +24,6 @@ public sealed class SystemRig : IDisposable
     public SystemRig(e_distribution_channel edition = e_distribution_channel.channel_android_google, int serverMode = 0,
         string serverHost = "", double timeoutSeconds = 5, double frameSeconds = 1.0 / 60.0)
     {
-        FrameworkRig.ResetGame();
         Rig = new FrameworkRig(frameSeconds).WithTables(ShippedTables());
         var content = Rig.TempContent!;
         Directory.CreateDirectory(Path.Combine(content, "resources", "ui"));
@@ -94,10 +93,5 @@ public sealed class SystemRig : IDisposable
         Step();
     }
 
-
-    public void Dispose()
-    {
-        Rig.Dispose();
-        FrameworkRig.ResetGame();
-    }
+    public void Dispose() => Rig.Dispose();
 }

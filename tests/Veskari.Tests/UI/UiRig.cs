@@ -14,8 +14,8 @@ namespace Veskari.Tests.UI;
 
 /// <summary>
 /// A fresh host for the game's UI: the framework rig with the shipped content (or tables and prefabs of
-/// the test's own, with the shipped tables and scene scripts), input with a pointer the test moves, physics, a scene loader, and the singletons the
-/// UI leans on forgotten. <see cref="Main"/> loads the shipped main scene and starts it.
+/// the test's own, with the shipped tables and scene scripts), input with a pointer the test moves, physics
+/// and a scene loader. <see cref="Main"/> loads the shipped main scene and starts it.
 /// </summary>
 public sealed class UiRig : IDisposable
 {
@@ -63,7 +63,6 @@ public sealed class UiRig : IDisposable
 
     UiRig(Action<FrameworkRig> content)
     {
-        FrameworkRig.ResetGame();
         Frame = new FrameworkRig();
         content(Frame);
         Input = new InputSystem(Host);
@@ -132,10 +131,5 @@ public sealed class UiRig : IDisposable
 
     public static Vector3 Angles(GameObject go) => go.transform.localEulerAngles;
 
-
-    public void Dispose()
-    {
-        Frame.Dispose();
-        FrameworkRig.ResetGame();
-    }
+    public void Dispose() => Frame.Dispose();
 }

@@ -15,13 +15,7 @@ namespace Veskari.Game.framework;
 /// </summary>
 public sealed class cmessage_center : Behaviour
 {
-    public static cmessage_center? _instance { get; private set; }
-
-    /// <summary>
-    /// The system object's loading flag: while it answers true the bus delivers nothing and delays
-    /// stand still. The system object sets it; with none, nothing is loading.
-    /// </summary>
-    public static Func<bool> loading_flag = NotLoading;
+    public static cmessage_center? _instance => EngineHost.Current.Services.Find<cmessage_center>();
 
     public readonly List<s_message> m_messages = new();
     public readonly List<s_net_message> m_net_messages = new();
@@ -35,8 +29,6 @@ public sealed class cmessage_center : Behaviour
 
     public cmessage_center() => _step = handle_message;
 
-    static bool NotLoading() => false;
-
     protected override void Awake()
     {
         if (_instance != null && !ReferenceEquals(_instance, this))
@@ -45,16 +37,16 @@ public sealed class cmessage_center : Behaviour
             GameObject.Destroy(gameObject);
             return;
         }
-        _instance = this;
         _host = EngineHost.Current;
+        _host.Services.Set(this);
         _host.AddSystem(FramePhase.BeforeUpdate, _step);
     }
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(_instance, this)) return;
-        _instance = null;
-        _host?.RemoveSystem(FramePhase.BeforeUpdate, _step);
+        if (_host == null || !ReferenceEquals(_host.Services.Find<cmessage_center>(), this)) return;
+        _host.Services.Remove(this);
+        _host.RemoveSystem(FramePhase.BeforeUpdate, _step);
     }
 
     /// <summary>Registers a handler once, by identity.</summary>
@@ -102,7 +94,8 @@ public sealed class cmessage_center : Behaviour
             m_messages.AddRange(m_temp_messages);
             m_temp_messages.Clear();
         }
-        if (loading_flag()) return;
+        // While a scene loads the bus delivers nothing and delays stand still.
+        if (sys_switches._instance.m_is_loading) return;
         message();
         net_message();
     }
@@ -197,11 +190,4 @@ public sealed class cmessage_center : Behaviour
     }
 
     static bool IsEmpty(IMessage? h) => h is null || h is EngineObject { IsDestroyed: true };
-
-    /// <summary>Forgets the active bus and the loading hook; for tests that start a fresh host.</summary>
-    internal static void reset()
-    {
-        _instance = null;
-        loading_flag = NotLoading;
-    }
 }

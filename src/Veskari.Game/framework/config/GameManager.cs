@@ -1,11 +1,11 @@
+using Veskari.Engine.Core;
+
 namespace Veskari.Game.framework;
 
 /// <summary>The diamonds a mini-game pays for a score on the editions that pay diamonds instead of coins.</summary>
 public sealed class GameManager
 {
-    static GameManager? s_instance;
-
-    public static GameManager _instance => s_instance ??= new GameManager();
+    public static GameManager _instance => EngineHost.Current.Services.GetOrAdd(() => new GameManager());
 
     /// <summary>ceil((score x 0.2)^1.6 / 90 + 20), with the single-precision factors of the original rule.</summary>
     public int ComputerDiaByScore(int score)

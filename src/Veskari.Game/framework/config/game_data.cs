@@ -8,16 +8,11 @@ namespace Veskari.Game.framework;
 /// <summary>
 /// The configuration singleton: the edition and build flags, display and storage modes, language, the
 /// signed-in account, every configuration table with its records and caches, and resources by path.
-/// A plain object made on the first read of <see cref="_instance"/>; it lives for the run.
+/// A plain object made on the first read of <see cref="_instance"/>; it lives as long as the host.
 /// </summary>
 public sealed partial class game_data
 {
-    static game_data? s_instance;
-
-    public static game_data _instance => s_instance ??= new game_data();
-
-    /// <summary>Forgets the singleton; for tests that start a fresh host.</summary>
-    internal static void reset() => s_instance = null;
+    public static game_data _instance => EngineHost.Current.Services.GetOrAdd(() => new game_data());
 
     const string FileHost = "https://files.veskari.invalid";
     const string CloudHost = "https://cloud.veskari.invalid";

@@ -18,7 +18,16 @@ public sealed class Local_Notification : Behaviour
     const string IdsFile = "notifications/last_id";
 
     /// <summary>The id of the last notification scheduled: 1 when first used, 0 after a cancel-all.</summary>
-    public static int m_NotificationCount = 1;
+    public static int m_NotificationCount
+    {
+        get => Ids.last;
+        set => Ids.last = value;
+    }
+
+    // Kept by the host: a new host starts counting afresh.
+    sealed class issued { public int last = 1; }
+
+    static issued Ids => EngineHost.Current.Services.GetOrAdd(() => new issued());
 
     static readonly Color Background = new(1f, 68f / 255f, 68f / 255f, 1f);
 
@@ -76,6 +85,4 @@ public sealed class Local_Notification : Behaviour
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, id.ToString(CultureInfo.InvariantCulture));
     }
-
-    internal static void reset() => m_NotificationCount = 1;
 }

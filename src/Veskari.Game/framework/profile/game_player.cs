@@ -1,6 +1,7 @@
 using System.Globalization;
 using Veskari.Engine.Core;
 using Veskari.Engine.Preferences;
+using Veskari.Game.platform;
 
 namespace Veskari.Game.framework;
 
@@ -8,27 +9,24 @@ namespace Veskari.Game.framework;
 /// The player profile: coins, diamonds, favour, items, the worn outfit and every named value a feature keeps.
 /// In local storage mode (always in this edition) each write goes straight to the device preference store,
 /// which makes it durable before the call returns; in server storage mode the values live in two maps that
-/// are uploaded. A plain object made on the first read of <see cref="_instance"/>, which also loads the profile.
+/// are uploaded. A plain object of the host made on the first read of <see cref="_instance"/>, which also loads the profile.
 /// </summary>
 public sealed partial class game_player
 {
-    static game_player? s_instance;
-
     public static game_player _instance
     {
         get
         {
-            if (s_instance != null) return s_instance;
-            // Stored before loading: the trackers the load calls into read the profile back.
-            s_instance = new game_player();
-            s_instance.m_faver = new favor_data();
-            if (s_instance.local_mode) s_instance.load();
-            return s_instance;
+            var services = EngineHost.Current.Services;
+            if (services.Find<game_player>() is { } player) return player;
+            // Kept before loading: the trackers the load calls into read the profile back.
+            player = new game_player();
+            services.Set(player);
+            player.m_faver = new favor_data();
+            if (player.local_mode) player.load();
+            return player;
         }
     }
-
-    /// <summary>Forgets the singleton; for tests that start a fresh host.</summary>
-    internal static void reset() => s_instance = null;
 
     public int m_ver = 1;
     public int m_sound = 1;
@@ -53,14 +51,14 @@ public sealed partial class game_player
     {
         m_config_int[key] = value;
         if (local_mode) _prefs.SetInt(key, value);
-        else if (save) framework_hooks.request_server_save?.Invoke();
+        else if (save) sys._instance?.SaveDataOnServer();
     }
 
     public void set_value_string(string key, string value, bool save)
     {
         m_config_string[key] = value;
         if (local_mode) _prefs.SetString(key, value);
-        else if (save) framework_hooks.request_server_save?.Invoke();
+        else if (save) sys._instance?.SaveDataOnServer();
     }
 
     /// <summary>The int under the key, or -1 when there is none.</summary>
@@ -127,7 +125,7 @@ public sealed partial class game_player
     public void set_quality_level(int level)
     {
         set_value_int("quality_level", level, true);
-        framework_hooks.apply_quality_level?.Invoke(level);
+        EngineHost.Current.Services.Find<IQualityLevels>()?.apply_quality_level(level);
     }
 
     /// <summary>Writes the settings, the favour points and the coins to the device store.</summary>

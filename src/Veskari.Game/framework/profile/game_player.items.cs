@@ -31,7 +31,7 @@ public sealed partial class game_player
     public void add_item(int id, int n)
     {
         int cls = item_class(id);
-        if (cls is 1 or 2 or 3 or 5 or 6 or 10) framework_hooks.report_achievement?.Invoke("dress", Num(cls), 0);
+        if (cls is 1 or 2 or 3 or 5 or 6 or 10) AchievementManager._instance.report("dress", Num(cls), 0);
         int count = get_item_num(Num(id));
         set_item_num(id, count == -1 ? n : n + count);
     }
@@ -70,7 +70,7 @@ public sealed partial class game_player
         if (get_item_num(Num(item.id)) > 0) return true;
         if (item.source == 0) return true;
         if (item.source != 1) return false;
-        int day = framework_hooks.story_day?.Invoke() ?? 0;
+        int day = DailyTaskManager._instance.get_date();
         return int.TryParse(item.value_ex_0, NumberStyles.Integer, CultureInfo.InvariantCulture, out int after) && day > after;
     }
 

@@ -29,7 +29,8 @@ public sealed partial class game_player
         if (ver.Length > 0) _prefs.SetString("ver", ver);
         // Nothing of the old game may be written back from memory.
         m_faver.resetData();
-        framework_hooks.new_game?.Invoke();
+        DailyTaskManager.forget_game();
+        AchievementManager.forget_game();
 
         set_item_num(40001, 5);
         set_item_num(40002, 5);
@@ -41,8 +42,8 @@ public sealed partial class game_player
         set_value_int("lens", 1, true);
         set_value_int("breast_level", 3, true);
 
-        framework_hooks.start_story_day?.Invoke(1);
-        framework_hooks.save_daily_tasks?.Invoke();
+        DailyTaskManager._instance.initDailyTask(1);
+        DailyTaskManager._instance.save_data();
 
         var (gold, dia, quality) = StartValues(config.m_distribution_channel);
         set_gold(gold);
@@ -73,24 +74,24 @@ public sealed partial class game_player
         if (_prefs.HasKey("quality_level")) set_quality_level(_prefs.GetInt("quality_level"));
         if (_prefs.HasKey("level")) setFaverLevel(_prefs.GetInt("level"));
         if (_prefs.HasKey("exp")) setFaverValue(_prefs.GetInt("exp"));
-        if (_prefs.HasKey("achieve")) framework_hooks.load_achievements?.Invoke(_prefs.GetString("achieve"));
+        if (_prefs.HasKey("achieve")) AchievementManager._instance.Load_data(_prefs.GetString("achieve"));
 
         if (!_prefs.HasKey("game_date") || !_prefs.HasKey("task_surplus"))
         {
-            framework_hooks.start_story_day?.Invoke(1);
+            DailyTaskManager._instance.initDailyTask(1);
             return;
         }
         string date = _prefs.GetString("game_date"), counts = _prefs.GetString("task_surplus");
         if (!int.TryParse(date, NumberStyles.Integer, CultureInfo.InvariantCulture, out int day) || day < 1)
         {
             Log.Warn($"stored game_date '{date}' is not a story day; day 1 starts afresh");
-            framework_hooks.start_story_day?.Invoke(1);
+            DailyTaskManager._instance.initDailyTask(1);
         }
-        else if (ParseCounts(counts) is { } surplus) framework_hooks.load_daily_tasks?.Invoke(day, surplus);
+        else if (ParseCounts(counts) is { } surplus) DailyTaskManager._instance.Load_data(day, surplus);
         else
         {
             Log.Warn($"stored task_surplus '{counts}' is not a list of numbers; the tasks of day {day} start afresh");
-            framework_hooks.start_story_day?.Invoke(day);
+            DailyTaskManager._instance.initDailyTask(day);
         }
     }
 

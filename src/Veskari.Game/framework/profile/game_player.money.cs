@@ -22,7 +22,7 @@ public sealed partial class game_player
     public void add_gold(int amount)
     {
         set_gold(m_gold + amount);
-        framework_hooks.report_achievement?.Invoke("gold", "", amount);
+        AchievementManager._instance.report("gold", "", amount);
     }
 
     public void add_dia(int amount) => set_dia(m_dia + amount);
@@ -81,7 +81,7 @@ public sealed partial class game_player
     {
         set_value_int("exp", m_faver.addFaverValue(points), true);
         Toast(Text("label_random_tips52").Replace("{n}", Num(points), StringComparison.Ordinal));
-        framework_hooks.report_achievement?.Invoke("favor", "", points);
+        AchievementManager._instance.report("favor", "", points);
     }
 
     public void setFaverLevel(int level)

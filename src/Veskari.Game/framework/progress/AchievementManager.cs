@@ -1,4 +1,5 @@
 using System.Globalization;
+using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 
 namespace Veskari.Game.framework;
@@ -11,17 +12,12 @@ namespace Veskari.Game.framework;
 /// </summary>
 public sealed partial class AchievementManager
 {
-    static AchievementManager? m_achievementManager;
-
-    public static AchievementManager _instance => m_achievementManager ??= new AchievementManager();
-
-    /// <summary>Forgets the manager; for tests that start afresh.</summary>
-    internal static void reset() => m_achievementManager = null;
+    public static AchievementManager _instance => EngineHost.Current.Services.GetOrAdd(() => new AchievementManager());
 
     /// <summary>A new game: the library is built from the table again, in the same manager that others may hold.</summary>
     internal static void forget_game()
     {
-        if (m_achievementManager is not { } m) return;
+        if (EngineHost.Current.Services.Find<AchievementManager>() is not { } m) return;
         m.m_Library.Clear();
         m.m_dicIndexToAchievementID.Clear();
         m.restart_from_table();
@@ -134,6 +130,6 @@ public sealed partial class AchievementManager
     void request_save()
     {
         if (player.local_mode) save_data();
-        else framework_hooks.request_server_save?.Invoke();
+        else sys._instance?.SaveDataOnServer();
     }
 }

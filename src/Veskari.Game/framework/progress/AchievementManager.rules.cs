@@ -7,6 +7,16 @@ public sealed partial class AchievementManager
     /// <summary>Applies the report in <see cref="g_shoot_achieve"/>.</summary>
     public void check_shoot() => check_shoot(g_shoot_achieve);
 
+    /// <summary>Clears the report, fills type, param and value, and applies it.</summary>
+    public void report(string type, string param, int value)
+    {
+        g_shoot_achieve.init();
+        g_shoot_achieve.type = type;
+        g_shoot_achieve.param = param;
+        g_shoot_achieve.value = value;
+        check_shoot();
+    }
+
     /// <summary>
     /// Lowers every achievement of the report's type by the amount its rule code takes from the report;
     /// other types are not looked at, and a rule needing a count the report lacks lowers nothing.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 
 namespace Veskari.Game.framework;
@@ -10,17 +11,12 @@ namespace Veskari.Game.framework;
 /// </summary>
 public sealed partial class DailyTaskManager
 {
-    static DailyTaskManager? m_dailytaskmanager;
-
-    public static DailyTaskManager _instance => m_dailytaskmanager ??= new DailyTaskManager();
-
-    /// <summary>Forgets the manager; for tests that start afresh.</summary>
-    internal static void reset() => m_dailytaskmanager = null;
+    public static DailyTaskManager _instance => EngineHost.Current.Services.GetOrAdd(() => new DailyTaskManager());
 
     /// <summary>A new game: no story day and no pending report, in the same manager that others may hold.</summary>
     internal static void forget_game()
     {
-        if (m_dailytaskmanager is not { } m) return;
+        if (EngineHost.Current.Services.Find<DailyTaskManager>() is not { } m) return;
         m.m_day = -1;
         m.m_daily = null;
         m.m_dailyTask.Clear();

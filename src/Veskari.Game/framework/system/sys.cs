@@ -14,9 +14,13 @@ namespace Veskari.Game.framework;
 public sealed partial class sys : Behaviour, IMessage
 {
     /// <summary>Set once the first system object has marked itself to survive scene loads.</summary>
-    public static bool IsInit;
+    public static bool IsInit
+    {
+        get => sys_switches._instance.m_init;
+        private set => sys_switches._instance.m_init = value;
+    }
 
-    public static sys? _instance { get; private set; }
+    public static sys? _instance => EngineHost.Current.Services.Find<sys>();
 
     /// <summary>Gaze dwell time in seconds.</summary>
     public float m_select_time = 1f;
@@ -31,15 +35,27 @@ public sealed partial class sys : Behaviour, IMessage
     /// <summary>The scene to load next; the loading screen reads it.</summary>
     public string? m_load_name;
     /// <summary>A scene load runs (the loading screen sets and clears it); the bus and the director hold meanwhile.</summary>
-    public bool m_is_loading;
+    public bool m_is_loading
+    {
+        get => sys_switches._instance.m_is_loading;
+        set => sys_switches._instance.m_is_loading = value;
+    }
     /// <summary>The director holds while it is set.</summary>
-    public bool m_pause;
+    public bool m_pause
+    {
+        get => sys_switches._instance.m_pause;
+        set => sys_switches._instance.m_pause = value;
+    }
     /// <summary>Fades the music out, then stops it.</summary>
     public bool m_stop_mus;
     public bool m_wait_active;
     public int m_gm_mode;
     /// <summary>The time scale applied every frame.</summary>
-    public float m_game_speed = 1f;
+    public float m_game_speed
+    {
+        get => sys_switches._instance.m_game_speed;
+        set => sys_switches._instance.m_game_speed = value;
+    }
     /// <summary>The shared source of <see cref="play_sound_ex(string)"/>.</summary>
     public AudioSource? m_play_sound;
     public AudioSource? m_play_mus;
@@ -68,11 +84,7 @@ public sealed partial class sys : Behaviour, IMessage
             Log.Info(_instance.gameObject.name);
             GameObject.Destroy(gameObject);
         }
-        else
-        {
-            _instance = this;
-            Link();
-        }
+        else EngineHost.Current.Services.Set(this);
         if (!OnDvr) Local_Notification.CleanNotification();
         if (!IsInit)
         {
@@ -133,9 +145,7 @@ public sealed partial class sys : Behaviour, IMessage
     protected override void OnDestroy()
     {
         cmessage_center._instance?.remove_handle(this);
-        if (!ReferenceEquals(_instance, this)) return;
-        _instance = null;
-        Unlink();
+        EngineHost.Current.Services.Remove(this);
     }
 
     public void message(s_message message)
@@ -155,32 +165,4 @@ public sealed partial class sys : Behaviour, IMessage
     }
 
     public void net_message(s_net_message message) { }
-
-    // The hooks through which the bus, the director, the effects and the profile reach the system object.
-    static void Link()
-    {
-        cmessage_center.loading_flag = () => _instance is { } s && s.m_is_loading;
-        sys_link.is_loading = () => _instance is { } s && s.m_is_loading;
-        sys_link.is_paused = () => _instance is { } s && s.m_pause;
-        sys_link.exists = () => _instance != null;
-        sys_link.get_game_speed = () => _instance is { } s ? s.m_game_speed : 1f;
-        sys_link.set_game_speed = v => { if (_instance is { } s) s.m_game_speed = v; };
-        sys_link.play_sound = name => _instance?.play_sound(name);
-        framework_hooks.request_server_save = () => _instance?.SaveDataOnServer();
-    }
-
-    static void Unlink()
-    {
-        cmessage_center.loading_flag = static () => false;
-        sys_link.reset();
-        framework_hooks.request_server_save = null;
-    }
-
-    /// <summary>Forgets the system object and its hooks; for tests that start a fresh host.</summary>
-    internal static void reset()
-    {
-        _instance = null;
-        IsInit = false;
-        Unlink();
-    }
 }

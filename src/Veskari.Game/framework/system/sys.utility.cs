@@ -55,7 +55,7 @@ public sealed partial class sys
     {
         if (obj == null) return;
         foreach (var child in obj.transform.children.ToArray())
-            if (child.name == name) sys_hooks.return_to_pool?.Invoke(child.gameObject);
+            if (child.name == name) object_pool._instance?.remove(child.gameObject);
     }
 
     /// <summary>The item ids worn in the clothing slots 1, 3, 5 and 6, in that order, for the slots that have one.</summary>

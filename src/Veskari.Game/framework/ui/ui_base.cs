@@ -47,7 +47,7 @@ public sealed class ui_base : Behaviour, IMessage
     GameObject? corner_buttons => m_show_button?.transform.parent?.gameObject;
 
     /// <summary>The UI root of the run: the first one made, kept across scene loads.</summary>
-    public static ui_base? _instance { get; private set; }
+    public static ui_base? _instance => EngineHost.Current.Services.Find<ui_base>();
 
     protected override void Awake()
     {
@@ -59,7 +59,7 @@ public sealed class ui_base : Behaviour, IMessage
             GameObject.Destroy(gameObject);
             return;
         }
-        _instance = this;
+        EngineHost.Current.Services.Set(this);
     }
 
     protected override void Start()
@@ -80,11 +80,8 @@ public sealed class ui_base : Behaviour, IMessage
     protected override void OnDestroy()
     {
         cmessage_center._instance?.remove_handle(this);
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        EngineHost.Current.Services.Remove(this);
     }
-
-    /// <summary>Forgets the UI root; for tests that start a fresh host.</summary>
-    internal static void reset() => _instance = null;
 
     /// <summary>Makes and registers every screen, in the table's order; the ad-removal screen is shown.</summary>
     public void addMessageSystem()

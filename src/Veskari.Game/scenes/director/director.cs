@@ -14,7 +14,7 @@ namespace Veskari.Game.scenes;
 /// </summary>
 public sealed partial class director : Behaviour, IMessage
 {
-    public static director? _instance { get; private set; }
+    public static director? _instance => EngineHost.Current.Services.Find<director>();
 
     /// <summary>The player's head position and view direction objects, handed over by the rig.</summary>
     public GameObject? m_head_pos;
@@ -57,8 +57,8 @@ public sealed partial class director : Behaviour, IMessage
             GameObject.Destroy(gameObject);
             return;
         }
-        _instance = this;
         _host = EngineHost.Current;
+        _host.Services.Set(this);
         _host.AddSystem(FramePhase.BeforeUpdate, _step);
     }
 
@@ -76,9 +76,9 @@ public sealed partial class director : Behaviour, IMessage
     protected override void OnDestroy()
     {
         cmessage_center._instance?.remove_handle(this);
-        if (!ReferenceEquals(_instance, this)) return;
-        _instance = null;
-        _host?.RemoveSystem(FramePhase.BeforeUpdate, _step);
+        if (_host == null || !ReferenceEquals(_host.Services.Find<director>(), this)) return;
+        _host.Services.Remove(this);
+        _host.RemoveSystem(FramePhase.BeforeUpdate, _step);
     }
 
     /// <summary>Runs one command: true when done, false when it holds or has switched the script frame.</summary>
@@ -87,7 +87,7 @@ public sealed partial class director : Behaviour, IMessage
     void frame_step()
     {
         if (!_started || !isActiveAndEnabled) return;
-        if (sys_link.is_loading() || sys_link.is_paused()) return;
+        if (sys_switches._instance is { m_is_loading: true } or { m_pause: true }) return;
         float dt = EngineHost.Current.Time.deltaTime;
         shake_step(dt);
         music_step(dt);
@@ -178,7 +178,4 @@ public sealed partial class director : Behaviour, IMessage
         if (m_directors.Count > 0) m_directors.RemoveAt(m_directors.Count - 1);
         if (m_directors.Count > 0) m_director = m_directors[^1];
     }
-
-    /// <summary>Forgets the director; for tests that start a fresh host.</summary>
-    internal static void reset() => _instance = null;
 }

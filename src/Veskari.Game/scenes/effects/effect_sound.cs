@@ -1,4 +1,5 @@
 using Veskari.Engine.Core;
+using Veskari.Game.framework;
 
 namespace Veskari.Game.scenes;
 
@@ -27,6 +28,6 @@ public sealed class effect_sound : Behaviour
 
     void play()
     {
-        if (m_sound_name.Length > 0) sys_link.play_sound(m_sound_name);
+        if (m_sound_name.Length > 0) sys._instance?.play_sound(m_sound_name);
     }
 }

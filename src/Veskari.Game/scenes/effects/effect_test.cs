@@ -41,14 +41,15 @@ public sealed class effect_test : Behaviour, IMessage
             m_cam.transform.position = m_cur_cam_pos + new Vector3(spread(), spread(), spread());
             m_shake -= 3f * time.deltaTime;
         }
-        float speed = sys_link.get_game_speed();
+        var switches = sys_switches._instance;
+        float speed = switches.m_game_speed;
         if (speed < 1f)
         {
             // Raised by the frame time over the speed, so it recovers in about a second of real time;
             // at speed 0 the scaled frame time is 0 too, and the real frame time does the same job.
             speed += speed > 0f ? time.deltaTime / speed : time.unscaledDeltaTime * m_speed;
             speed = MathF.Min(speed, 1f);
-            sys_link.set_game_speed(speed);
+            switches.m_game_speed = speed;
             time.timeScale = m_speed * speed;
         }
         else time.timeScale = m_speed;

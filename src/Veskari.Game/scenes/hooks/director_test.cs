@@ -10,7 +10,7 @@ public sealed class director_test : Behaviour
     protected override void Start()
     {
         var config = game_data._instance;
-        if (!sys_link.exists()) config.get_object_res<PrefabTemplate>("ui/sys")?.Instantiate();
+        if (sys._instance == null) config.get_object_res<PrefabTemplate>("ui/sys")?.Instantiate();
         if (director._instance != null) return;
         var made = config.get_object_res<PrefabTemplate>("ui/director")?.Instantiate();
         if (made != null) made.name = "director";

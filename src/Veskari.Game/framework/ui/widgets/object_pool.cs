@@ -14,7 +14,7 @@ public sealed class object_pool : Behaviour
 {
     public const string LoadFailed = "预设读取失败";
 
-    public static object_pool? _instance { get; private set; }
+    public static object_pool? _instance => EngineHost.Current.Services.Find<object_pool>();
 
     /// <summary>The pooled paths and how many of each to make when the pool starts, in order.</summary>
     public readonly OrderedDictionary<string, int> m_prefabs = new()
@@ -35,11 +35,7 @@ public sealed class object_pool : Behaviour
     public readonly Dictionary<string, List<GameObject>> m_pools = new();
     public GameObject? m_object_pool_panel;
 
-    protected override void Awake()
-    {
-        _instance = this;
-        sys_hooks.return_to_pool = remove;
-    }
+    protected override void Awake() => EngineHost.Current.Services.Set(this);
 
     protected override void Start()
     {
@@ -53,17 +49,7 @@ public sealed class object_pool : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) reset();
-    }
-
-    /// <summary>Forgets the pool; for tests that start a fresh host.</summary>
-    internal static void reset()
-    {
-        _instance = null;
-        sys_hooks.return_to_pool = null;
-    }
+    protected override void OnDestroy() => EngineHost.Current.Services.Remove(this);
 
     /// <summary>An instance of the resource: the oldest idle one of its pool (still under the pool panel), else a new one; null when it cannot be loaded.</summary>
     public GameObject? create(string path)
