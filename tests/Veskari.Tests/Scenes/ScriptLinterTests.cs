@@ -42,6 +42,7 @@ public sealed class ScriptLinterTests : IDisposable
         <SpaceTrigger><director type="register_trigger" v0="door" v1="Good,A"/></SpaceTrigger>
         <Twice><director type="wait" v0="1"/></Twice>
         <Twice><director type="wait" v0="1"/></Twice>
+        <Stray><directr type="wait" v0="1"/></Stray>
         """;
 
     List<script_fault> Lint(params (string file, string scenes)[] scripts)
@@ -85,6 +86,7 @@ public sealed class ScriptLinterTests : IDisposable
         { "FloatPayload", "'shake_cam' carries numbers or objects" },
         { "SpaceTrigger", "is not \"file scene\"" },
         { "Twice", "the scene appears again" },
+        { "Stray", "unknown element <directr>" },
     };
 
     [Theory]
@@ -115,11 +117,5 @@ public sealed class ScriptLinterTests : IDisposable
         game_data._instance.load_txt();
         var faults = script_linter.lint_all();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Fact]
-    public void Every_command_the_director_runs_belongs_to_the_script_language()
-    {
-        Assert.Empty(director_commands.types.Except(script_language.types));
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Veskari.Engine.Core;
-using Veskari.Engine.Logging;
 using Veskari.Game.framework;
 
 namespace Veskari.Game.scenes;
@@ -15,22 +14,23 @@ public sealed partial class director
 
     public void message(s_message m)
     {
-        switch (m.m_type)
+        var p = new payload(m);
+        switch (p.type)
         {
             case "play_director":
-                if (scene_of(m, out var file, out var name)) play_director(file, name, true, true);
+                if (scene_of(p, out var file, out var name)) play_director(file, name, true, true);
                 break;
             case "add_play_director":
-                if (scene_of(m, out file, out name)) play_director(file, name, true, false);
+                if (scene_of(p, out file, out name)) play_director(file, name, true, false);
                 break;
             case "insert_play_director":
-                if (scene_of(m, out file, out name)) insert_director(file, name);
+                if (scene_of(p, out file, out name)) insert_director(file, name);
                 break;
             case "add_once_dirctor":
-                if (text(m, 0) is { } reference) m_once_director[reference] = reference;
+                if (p.text(0, out var reference)) m_once_director[reference] = reference;
                 break;
             case "trigger_director":
-                if (text(m, 0) is { } key) play_director_trigger(key);
+                if (p.text(0, out var key)) play_director_trigger(key);
                 break;
             case "skip":
                 var skip = m_skip;
@@ -41,13 +41,13 @@ public sealed partial class director
                 add_preview_dress(m);
                 break;
             case "show_vr_cam":
-                if (text(m, 0) is { } cam) show_vr_cam(cam);
+                if (p.text(0, out var cam)) show_vr_cam(cam);
                 break;
             case "set_object_angle":
-                set_object_angle(m);
+                set_object_angle(p);
                 break;
             case "set_object_pos":
-                set_object_pos(m);
+                set_object_pos(p);
                 break;
         }
     }
@@ -72,45 +72,22 @@ public sealed partial class director
             if (cam != null) cam.SetActive(cam.name == name);
     }
 
-    void set_object_angle(s_message m)
+    void set_object_angle(payload p)
     {
-        if (registered(m) is not { } obj) return;
-        if (text(m, 1) is not { } yaw || !script_values.number(yaw, out float degrees))
-        {
-            Log.Error($"set_object_angle '{obj.name}': '{text(m, 1)}' is not a yaw");
-            return;
-        }
-        obj.transform.localRotation = Euler.ToQuaternion(0f, degrees, 0f);
+        if (p.registered(this, 0) is { } obj && p.number(1, out float degrees))
+            obj.transform.localRotation = Euler.ToQuaternion(0f, degrees, 0f);
     }
 
-    void set_object_pos(s_message m)
+    void set_object_pos(payload p)
     {
-        if (registered(m) is not { } obj) return;
-        if (text(m, 1) is not { } where || !script_values.vector(where, out var position))
-        {
-            Log.Error($"set_object_pos '{obj.name}': '{text(m, 1)}' is not x,y,z");
-            return;
-        }
+        if (p.registered(this, 0) is not { } obj || !p.vector(1, out var position)) return;
         if (obj.name == "director" && game_data._instance.is_dof6()) post(new s_message("pc_recenter", 0.4f));
         obj.transform.localPosition = position;
     }
 
-    GameObject? registered(s_message m)
+    static bool scene_of(payload p, out string file, out string name)
     {
-        var name = text(m, 0);
-        var obj = name == null ? null : get_object(name);
-        if (obj == null) Log.Error($"{m.m_type}: no registered object '{name}'");
-        return obj;
-    }
-
-    static string? text(s_message m, int index) => index < m.m_string.Count ? m.m_string[index] : null;
-
-    static bool scene_of(s_message m, out string file, out string name)
-    {
-        file = text(m, 0) ?? "";
-        name = text(m, 1) ?? "";
-        if (m.m_string.Count >= 2) return true;
-        Log.Error($"'{m.m_type}' needs a script file and a scene name");
-        return false;
+        name = "";
+        return p.text(0, out file) && p.text(1, out name);
     }
 }

@@ -6,6 +6,7 @@ public sealed partial class director
 {
     // A reference that failed is logged once: scripts and screens may ask for it again every frame.
     readonly HashSet<string> _reported = new();
+    readonly HashSet<string> _skipped = new();
 
     /// <summary>
     /// Loads scene <paramref name="name"/> of script <paramref name="file"/>: with <paramref name="cnew"/> into a
@@ -65,10 +66,25 @@ public sealed partial class director
         var commands = new List<script_command>();
         foreach (var e in director_script.elements(scene))
         {
-            if (director_script.command(e, out string fault) is { } c) commands.Add(c);
-            else Log.Error($"script '{file}' scene '{name}' line {director_script.line_of(e)}: {fault}; the command is skipped");
+            if (director_script.command(e, out string fault) is not { } c)
+            {
+                Log.Error($"script '{file}' scene '{name}' line {director_script.line_of(e)}: {fault}; the command is skipped");
+                continue;
+            }
+            commands.Add(c);
+            var type = c.message.m_type!;
+            if (director_commands.find(type) is not { } declared) skipped(file, name, c.line, type, $"unknown command '{type}'");
+            else if (!declared.built) skipped(file, name, c.line, type, $"'{type}' is not built yet");
         }
+        foreach (var e in director_script.strays(scene))
+            skipped(file, name, director_script.line_of(e), "<" + e.Name.LocalName, $"unknown element <{e.Name.LocalName}>");
         return commands;
+    }
+
+    // Told once per script and name: a scene may be played again and again.
+    void skipped(string file, string scene, int line, string what, string problem)
+    {
+        if (_skipped.Add(file + "\n" + what)) Log.Warn($"script '{file}' scene '{scene}' line {line}: {problem}; it is skipped");
     }
 
     void install(List<script_command> commands, bool cnew, bool clear)

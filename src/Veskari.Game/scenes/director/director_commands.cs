@@ -1,58 +1,33 @@
-using Veskari.Engine.Logging;
 using Veskari.Game.framework;
 
 namespace Veskari.Game.scenes;
 
 /// <summary>
-/// The director's command interpreter: every run marks the command as run, then looks its type up
-/// exactly. A type with no command is done at once. True is done; false holds or has switched frames.
+/// Every command of the scene scripts, gathered from the command groups: the director's dispatch and the
+/// script linter's vocabulary. Running a command marks it as run, then looks its type up exactly; a type
+/// with no built command is done at once. True is done; false holds or has switched frames.
 /// </summary>
 public static class director_commands
 {
-    static readonly Dictionary<string, Func<director, s_message, bool>> Table = new(StringComparer.Ordinal)
-    {
-        ["wait"] = wait,
-        ["message_out"] = message_out,
-    };
+    static readonly Dictionary<string, director_command> Declared = gather(
+        flow_commands.all, object_commands.all, anim_commands.all, sound_commands.all, stage_commands.all, screen_commands.all);
 
-    static director_commands()
-    {
-        foreach (var group in new[] { sound_commands.table, stage_commands.table, screen_commands.table })
-            foreach (var (type, command) in group) Table.Add(type, command);
-    }
+    /// <summary>Every declared command, built or not.</summary>
+    public static IReadOnlyCollection<director_command> all => Declared.Values;
 
-    /// <summary>The command types the director runs.</summary>
-    public static IReadOnlyCollection<string> types => Table.Keys;
+    public static director_command? find(string type) => Declared.GetValueOrDefault(type);
 
     public static bool run(director d, s_message command)
     {
         command.m_remove = true;
-        return !Table.TryGetValue(command.m_type ?? "", out var run) || run(d, command);
+        return find(command.m_type ?? "") is not { } declared || declared.run(d, command);
     }
 
-    // v0 seconds, replacing any remaining wait.
-    static bool wait(director d, s_message m)
+    static Dictionary<string, director_command> gather(params director_command[][] groups)
     {
-        if (m.m_string.Count == 0 || !script_values.number(m.m_string[0], out float seconds))
-        {
-            Log.Error($"wait: '{string.Join(",", m.m_string)}' is not a number of seconds");
-            return true;
-        }
-        d.m_wait = seconds;
-        return true;
-    }
-
-    // v0 the message type, v1... its texts.
-    static bool message_out(director d, s_message m)
-    {
-        if (m.m_string.Count == 0 || m.m_string[0].Length == 0)
-        {
-            Log.Error("message_out without a message type");
-            return true;
-        }
-        var post = new s_message(m.m_string[0]);
-        post.m_string.AddRange(m.m_string.Skip(1));
-        cmessage_center._instance?.add_message(post);
-        return true;
+        var declared = new Dictionary<string, director_command>(StringComparer.Ordinal);
+        foreach (var c in groups.SelectMany(g => g))
+            if (!declared.TryAdd(c.name, c)) throw new InvalidOperationException($"the director command '{c.name}' is declared twice");
+        return declared;
     }
 }

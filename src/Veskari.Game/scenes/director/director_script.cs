@@ -63,6 +63,10 @@ public static class director_script
     /// <summary>The scene's <c>director</c> elements in document order.</summary>
     public static IEnumerable<XElement> elements(XElement scene) => scene.Elements().Where(e => e.Name.LocalName == "director");
 
+    /// <summary>The elements of a scene the director passes over: any but <c>director</c>, and any but <c>value</c> inside one.</summary>
+    public static IEnumerable<XElement> strays(XElement scene) =>
+        scene.Elements().SelectMany(e => e.Name.LocalName == "director" ? e.Elements().Where(c => c.Name.LocalName != "value") : [e]);
+
     /// <summary>
     /// The command of one <c>director</c> element: <c>type</c>, the optional <c>time_position</c>, the
     /// arguments <c>v0</c>, <c>v1</c>... up to the first missing index, then each <c>value</c>'s <c>v</c>.

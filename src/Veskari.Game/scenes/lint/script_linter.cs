@@ -6,10 +6,10 @@ using Veskari.Game.framework;
 namespace Veskari.Game.scenes;
 
 /// <summary>
-/// Checks scene scripts the way the director will read them: well-formed scripts and commands, known
-/// command types with the arguments they read, scenes that are either timed or sequential throughout,
-/// and every scene, place, resource and language key they name. Needs a host with the content pack and
-/// the configuration tables loaded.
+/// Checks scene scripts the way the director will read them: well-formed scripts and commands, no
+/// elements the director passes over, declared command types with the arguments they read, scenes that
+/// are either timed or sequential throughout, and every scene, place, resource and language key they name.
+/// Needs a host with the content pack and the configuration tables loaded.
 /// </summary>
 public sealed class script_linter
 {
@@ -66,6 +66,11 @@ public sealed class script_linter
             }
             else fault(problem);
         }
+        foreach (var stray in director_script.strays(scene))
+        {
+            _line = director_script.line_of(stray);
+            fault($"unknown element <{stray.Name.LocalName}>: the director skips it");
+        }
         if (commands.Count == 0 || commands.All(c => c.timed) || commands.All(c => !c.timed)) return;
         _line = commands[^1].line;
         fault(commands[^1].timed
@@ -77,11 +82,12 @@ public sealed class script_linter
     {
         var type = c.message.m_type!;
         var args = c.message.m_string;
-        if (script_language.signature(type) is not { } signature)
+        if (director_commands.find(type) is not { } declared)
         {
             fault($"unknown command '{type}'");
             return;
         }
+        var signature = declared.args;
         if (args.Count < signature.required.Length)
             fault($"'{type}' needs {signature.required.Length} arguments, has {args.Count}");
         int pool = 0;

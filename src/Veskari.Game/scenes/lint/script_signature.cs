@@ -19,6 +19,9 @@ public sealed record script_signature(script_arg[] required, script_arg[] option
         return new script_signature(required.ToArray(), optional.ToArray(), rest);
     }
 
+    /// <summary>How many arguments are read at most; int.MaxValue with a repeated tail.</summary>
+    public int most => rest != null ? int.MaxValue : required.Length + optional.Length;
+
     /// <summary>The kind of the argument at the index, or null past what the command reads.</summary>
     public script_arg? at(int index) =>
         index < required.Length ? required[index]

@@ -9,71 +9,80 @@ namespace Veskari.Game.scenes;
 /// </summary>
 public static class screen_commands
 {
-    const int All = int.MaxValue;
-
     public const string NewDayContent = "恭喜你,新的一天开始了";
     public const string NewDayButton = "确定";
 
-    public static readonly IReadOnlyDictionary<string, Func<director, s_message, bool>> table = build();
-
-    static Dictionary<string, Func<director, s_message, bool>> build()
-    {
-        var t = new Dictionary<string, Func<director, s_message, bool>>(StringComparer.Ordinal);
-        // Texts only: the type is the command's, the payload its first arguments (at least min, at most max).
-        void texts(string type, int min, int max, bool reticle = false) => t[type] = command_args.done((d, a) =>
+    public static readonly director_command[] all =
+    [
+        // v0 the message type, v1... its texts.
+        director_command.done("message_out", "message_type text*", (_, p) =>
         {
-            if (a.count < min)
+            if (p.text(0).Length == 0)
             {
-                a.fault(a.count, $"is missing: the command needs {min} arguments");
+                p.fault(0, "is empty: message_out needs a message type");
                 return;
             }
-            var m = new s_message(type);
-            m.m_string.AddRange(a.all.Take(max));
-            send(d, m, reticle);
-        });
-
-        texts("show_speak_text", 3, 3);
-        texts("hide_speak_text", 0, 0);
-        texts("select_text_2", 6, 6, reticle: true);
-        texts("select_text_3", 9, 9, reticle: true);
-        texts("phone_text", 3, 3);
-        foreach (var type in new[] { "phone_select_2", "phone_select_3", "come_phone", "select_vehicle" }) texts(type, 0, All, reticle: true);
-        texts("open_director_trigger", 2, 2, reticle: true);
-        texts("close_director_trigger", 1, 1);
-        texts("cam_mask", 2, 2);
-        texts("camera_gui", 0, 0, reticle: true);
+            var m = new s_message(p.text(0));
+            m.m_string.AddRange(p.texts.Skip(1));
+            post(m);
+        }),
+        texts("show_speak_text", "text text lang"),
+        texts("hide_speak_text", ""),
+        texts("select_text_2", "lang scene text lang scene text", reticle: true),
+        texts("select_text_3", "lang scene text lang scene text lang scene text", reticle: true),
+        texts("phone_text", "text text text"),
+        texts("phone_select_2", "text*", reticle: true),
+        texts("phone_select_3", "text*", reticle: true),
+        texts("come_phone", "text*", reticle: true),
+        texts("select_vehicle", "text*", reticle: true),
+        director_command.done("select_text_y_n", "scene scene", select_text_y_n),
+        director_command.done("head_look", "text integer number?", head_look),
+        texts("open_director_trigger", "text scene", reticle: true),
+        texts("close_director_trigger", "text"),
+        texts("cam_mask", "text number"),
+        texts("camera_gui", "", reticle: true),
+        director_command.done("cam_unlink_head", "vector", (_, p) => vector_message(p)),
+        director_command.done("show_cam_control_gui", "vector integer text", show_cam_control_gui),
+        director_command.done("set_cam_postion", "vector", (_, p) => vector_message(p)),
+        director_command.done("noviceTutorial_cam", "text integer?", noviceTutorial_cam),
         // The title screen does not read its payload: the argument is optional.
-        texts("show_ui_start", 0, 1);
-        foreach (var type in new[] { "show_prepare_gui", "show_oil_gui", "show_black_gui", "show_slot_gui", "show_crab_gui",
-                     "start_dinner", "start_send_gift", "send_gift_end" })
-            texts(type, 0, All);
-        texts("show_arrow_gui", 1, 1);
-        texts("lock_ui_angle", 1, 1);
-        texts("wait_gui_direct", 1, 1);
-        texts("randmon_event_answer", 1, 1);
-
+        texts("show_ui_start", "text?"),
+        texts("show_prepare_gui", "text*"),
+        texts("show_oil_gui", "text*"),
+        texts("show_black_gui", "text*"),
+        texts("show_slot_gui", "text*"),
+        texts("show_crab_gui", "text*"),
+        texts("show_arrow_gui", "scene"),
+        // All arguments go; the dinner reads the first three, one for each level.
+        texts("start_dinner", "scene scene scene text*"),
+        texts("start_send_gift", "text*"),
+        texts("send_gift_end", "text*"),
+        texts("lock_ui_angle", "vector"),
         // Nothing answers "unlock_ui_angle"; the UI root unlocks on "unlock_angle".
-        t["unlock_ui_angle"] = command_args.done((d, _) => send(d, new s_message("unlock_angle"), false));
-        t["select_text_y_n"] = command_args.done(select_text_y_n);
-        t["head_look"] = command_args.done(head_look);
-        t["cam_unlink_head"] = command_args.done((d, a) => vector_message(d, a, "cam_unlink_head"));
-        t["set_cam_postion"] = command_args.done((d, a) => vector_message(d, a, "set_cam_postion"));
-        t["show_cam_control_gui"] = command_args.done(show_cam_control_gui);
-        t["noviceTutorial_cam"] = command_args.done(noviceTutorial_cam);
-        t["wait_gui"] = command_args.done(wait_gui);
-        t["show_nextDay_gui"] = command_args.done((_, _) => show_next_day());
-        return t;
+        director_command.done("unlock_ui_angle", "", (_, _) => post(new s_message("unlock_angle"))),
+        director_command.done("wait_gui", "number text", wait_gui),
+        texts("wait_gui_direct", "text"),
+        texts("randmon_event_answer", "text"),
+        director_command.done("show_nextDay_gui", "", (_, _) => show_next_day()),
+    ];
+
+    // Texts only: the message takes the command's type and as many of its arguments as the command reads.
+    static director_command texts(string type, string args, bool reticle = false)
+    {
+        int most = script_signature.parse(args).most;
+        return director_command.done(type, args, (d, p) =>
+        {
+            var m = new s_message(type);
+            m.m_string.AddRange(p.texts.Take(most));
+            if (reticle) d.show_head_point(0f);
+            post(m);
+        });
     }
 
-    static void send(director d, s_message m, bool reticle)
-    {
-        if (reticle) d.show_head_point(0f);
-        cmessage_center._instance?.add_message(m);
-    }
+    static void post(s_message m) => cmessage_center._instance?.add_message(m);
 
-    static void select_text_y_n(director d, command_args a)
+    static void select_text_y_n(director d, payload p)
     {
-        if (!a.text(0, out var yes) || !a.text(1, out var no)) return;
         d.show_head_point(0f);
         if (d.m_select_y_n == null)
         {
@@ -87,59 +96,59 @@ public static class screen_commands
             Log.Error($"select_text_y_n: '{d.m_select_y_n.name}' has no nod/shake answer");
             return;
         }
-        answer.m_yes_director = yes;
-        answer.m_no_director = no;
+        answer.m_yes_director = p.text(0);
+        answer.m_no_director = p.text(1);
     }
 
-    static void head_look(director d, command_args a)
+    static void head_look(director _, payload p)
     {
-        if (!a.text(0, out var unit) || !a.integer(1, out int mode)) return;
+        if (!p.integer(1, out int mode)) return;
         var m = new s_message("head_look");
-        m.m_string.Add(unit);
+        m.m_string.Add(p.text(0));
         m.m_ints.Add(mode);
         // The receiver reads the top of the head's look-at weight as a number.
-        if (a.has(2))
+        if (p.has(2))
         {
-            if (!a.number(2, out float weight)) return;
+            if (!p.number(2, out float weight)) return;
             m.m_floats.Add(weight);
         }
-        send(d, m, false);
+        post(m);
     }
 
-    static void vector_message(director d, command_args a, string type)
+    static void vector_message(payload p)
     {
-        if (!a.vector(0, out var v)) return;
-        var m = new s_message(type);
+        if (!p.vector(0, out var v)) return;
+        var m = new s_message(p.type);
         m.m_object.Add(v);
-        send(d, m, false);
+        post(m);
     }
 
-    static void show_cam_control_gui(director d, command_args a)
+    static void show_cam_control_gui(director _, payload p)
     {
-        if (!a.vector(0, out var v) || !a.integer(1, out int mode) || !a.text(2, out var text)) return;
+        if (!p.vector(0, out var v) || !p.integer(1, out int mode)) return;
         var m = new s_message("show_cam_control_gui");
         m.m_object.Add(v);
         m.m_ints.Add(mode);
-        m.m_string.Add(text);
-        send(d, m, false);
+        m.m_string.Add(p.text(2));
+        post(m);
     }
 
-    static void noviceTutorial_cam(director d, command_args a)
+    static void noviceTutorial_cam(director _, payload p)
     {
-        if (!a.text(0, out var text)) return;
         var m = new s_message("noviceTutorial_cam");
-        m.m_string.Add(text);
-        if (a.has(1) && script_values.integer(a.text(1), out int flag) && flag == 0) m.m_bools.Add(false);
-        send(d, m, false);
+        m.m_string.Add(p.text(0));
+        if (p.has(1) && p.flag(1, out bool on) && !on) m.m_bools.Add(false);
+        post(m);
     }
 
-    static void wait_gui(director d, command_args a)
+    static void wait_gui(director d, payload p)
     {
-        if (!a.number(0, out float seconds) || !a.text(1, out var text)) return;
+        if (!p.number(0, out float seconds)) return;
         var m = new s_message("wait_gui");
         m.m_floats.Add(seconds);
-        m.m_string.Add(text);
-        send(d, m, true);
+        m.m_string.Add(p.text(1));
+        d.show_head_point(0f);
+        post(m);
     }
 
     // The one-button dialog titled with the story day's task name.

@@ -1,29 +1,31 @@
 using System.Numerics;
+using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Game.framework;
 
 namespace Veskari.Game.scenes;
 
 /// <summary>
-/// Reads a command's arguments by index. A missing or malformed argument is logged with the command's
-/// type and the command then does nothing: scripts are data, and a fault in one must not stop the director.
+/// Reads the texts of a command or a bus message by index. A missing or malformed one is logged with the
+/// message's type and the index, and the reader says false: scripts are data, and a fault in one must not
+/// stop the director.
 /// </summary>
-public readonly struct command_args
+public readonly struct payload
 {
     readonly s_message _m;
 
-    public command_args(s_message m) => _m = m;
+    public payload(s_message m) => _m = m;
 
     public string type => _m.m_type ?? "";
 
     public int count => _m.m_string.Count;
 
-    public IReadOnlyList<string> all => _m.m_string;
-
-    /// <summary>The text at the index, or "" when the script gave fewer arguments.</summary>
-    public string text(int index) => index < count ? _m.m_string[index] : "";
+    public IReadOnlyList<string> texts => _m.m_string;
 
     public bool has(int index) => index < count;
+
+    /// <summary>The text at the index, or "" when there are fewer.</summary>
+    public string text(int index) => has(index) ? _m.m_string[index] : "";
 
     public bool text(int index, out string value)
     {
@@ -43,18 +45,28 @@ public readonly struct command_args
         return text(index, out var t) && (script_values.integer(t, out value) || fault(index, $"'{t}' is not an integer"));
     }
 
+    /// <summary>A whole number read as a switch: 0 is off, any other on.</summary>
+    public bool flag(int index, out bool value)
+    {
+        bool read = integer(index, out int n);
+        value = n != 0;
+        return read;
+    }
+
     public bool vector(int index, out Vector3 value)
     {
         value = default;
         return text(index, out var t) && (script_values.vector(t, out value) || fault(index, $"'{t}' is not x,y,z"));
     }
 
-    /// <summary>A command that is done however its arguments were.</summary>
-    public static Func<director, s_message, bool> done(Action<director, command_args> run) => (d, m) =>
+    /// <summary>The director's registered scene object named at the index, or null (logged).</summary>
+    public GameObject? registered(director d, int index)
     {
-        run(d, new command_args(m));
-        return true;
-    };
+        if (!text(index, out var name)) return null;
+        var obj = d.get_object(name);
+        if (obj == null) Log.Error($"{type}: no registered object '{name}'");
+        return obj;
+    }
 
     public bool fault(int index, string problem)
     {
