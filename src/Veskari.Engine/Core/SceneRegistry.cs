@@ -83,6 +83,33 @@ public sealed class SceneRegistry
         return null;
     }
 
+    /// <summary>
+    /// The first active object, depth first, at the end of a path ("mode_select/VR") that starts at any active
+    /// object, not only at a root.
+    /// </summary>
+    public GameObject? FindByPathTail(string path)
+    {
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        var rest = string.Join('/', parts.Skip(1));
+        foreach (var go in AllObjects())
+        {
+            if (go.name != parts[0] || !go.activeInHierarchy) continue;
+            var hit = rest.Length == 0 ? go.transform : go.transform.Find(rest);
+            if (hit != null && hit.gameObject.activeInHierarchy) return hit.gameObject;
+        }
+        return null;
+    }
+
+    /// <summary>The object's path from its root: "game_load/Camera/mode_select/VR".</summary>
+    public static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.transform; t != null; t = t.parent) names.Add(t.name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
     static GameObject? FindActiveByName(Transform t, string name)
     {
         if (!t.gameObject.activeInHierarchy) return null;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Veskari.Engine.Input;
@@ -20,7 +21,19 @@ public sealed partial class ScriptedInput
         this.steps = steps;
     }
 
-    public static ScriptedInput Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>A script holds a few hundred short steps; anything far past that is not one (a device that never ends).</summary>
+    public const int MaxFileBytes = 1 << 20;
+    public const int MaxLineLength = 1000;
+
+    /// <exception cref="ScriptedInputException">the file is over <see cref="MaxFileBytes"/> or a line is not a step.</exception>
+    public static ScriptedInput Load(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read);
+        var bytes = new byte[MaxFileBytes + 1];
+        int read = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (read > MaxFileBytes) throw new ScriptedInputException(path, 0, $"the file is over {MaxFileBytes >> 20} MiB; a scripted-input file holds short steps");
+        return Parse(new UTF8Encoding(false).GetString(bytes, 0, read).TrimStart('\uFEFF'), path);
+    }
 
     /// <exception cref="ScriptedInputException">at the first line that is not a step.</exception>
     public static ScriptedInput Parse(string text, string source = "input")
@@ -30,6 +43,7 @@ public sealed partial class ScriptedInput
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
+            if (line.Length > MaxLineLength) throw new ScriptedInputException(source, i + 1, $"the line is over {MaxLineLength} characters");
             int hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];
             line = line.Trim();

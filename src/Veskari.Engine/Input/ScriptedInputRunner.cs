@@ -46,9 +46,14 @@ public sealed class ScriptedInputRunner : IInputSource
         switch (step.command)
         {
             case InputCommand.Click:
-                var target = GameObject.Find(step.text);
-                if (target == null) Log.Warn($"input: no active object '{step.text}' to click");
-                else EventCamera.Click(target);
+                var target = GameObject.Find(step.text) ?? host.Scenes.FindByPathTail(step.text);
+                if (target == null)
+                {
+                    Log.Warn($"input: no active object '{step.text}' to click");
+                    break;
+                }
+                Log.Info($"input: click '{step.text}' reached '{SceneRegistry.PathOf(target)}'");
+                EventCamera.Click(target);
                 break;
             case InputCommand.Head:
                 _input.SetHeadAngles(step.angles.X, step.angles.Y, step.angles.Z);
@@ -64,12 +69,26 @@ public sealed class ScriptedInputRunner : IInputSource
                 _input.Shake();
                 break;
             case InputCommand.Screenshot:
-                if (_input.ScreenshotHandler is { } capture) capture(step.text);
-                else Log.Warn($"input: nothing can capture the screen; '{step.text}' not written");
+                Capture(step.text);
                 break;
             case InputCommand.Quit:
                 host.Quit(0);
                 break;
+        }
+    }
+
+    // A picture that cannot be written is no reason to stop the run it records.
+    void Capture(string file)
+    {
+        if (_input.ScreenshotHandler is not { } capture)
+        {
+            Log.Warn($"input: nothing can capture the screen; '{file}' not written");
+            return;
+        }
+        try { capture(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Log.Error($"input: screenshot '{file}' could not be written: {e.Message}");
         }
     }
 }

@@ -14,11 +14,13 @@ public sealed class LaunchRoadTests
     [Theory]
     [InlineData("VR", 2)]
     [InlineData("MO", 0)]
+    [InlineData("mode_select/VR", 2)]
     public void A_scripted_pick_sets_the_display_mode_and_plays_Login_of_Start_in_the_main_scene(string pick, int mode)
     {
         using var run = new LaunchRun($"at 0.5 click {pick}");
         Assert.Equal(11, game_data._instance.m_vr_mode);
         Assert.True(run.StepUntil(() => game_data._instance.m_vr_mode != 11));
+        Assert.Contains($"input: click '{pick}' reached 'game_load/Camera/mode_select/{pick.Split('/')[^1]}'", run.Log.Lines);
         double clicked = run.Time;
         Assert.Equal(mode, game_data._instance.m_vr_mode);
         Assert.Null(GameObject.Find("game_load/Camera/mode_select"));

@@ -50,6 +50,24 @@ public class ScriptedInputParseTests
     }
 
     [Theory]
+    [InlineData("endless device", "the file is over 1 MiB")]
+    [InlineData("big file", "the file is over 1 MiB")]
+    [InlineData("long line", ":2: the line is over 1000 characters")]
+    public void A_file_too_big_to_be_a_script_is_refused_without_reading_it_all(string kind, string problem)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"veskari-input-{Guid.NewGuid():N}.txt");
+        try
+        {
+            if (kind == "endless device") file = "/dev/zero";
+            else if (kind == "big file") File.WriteAllText(file, string.Concat(Enumerable.Repeat("at 1 nod\n", 120_000)));
+            else File.WriteAllText(file, "at 1 nod\nat 2 click " + new string('x', 1000) + "\n");
+            var e = Assert.Throws<ScriptedInputException>(() => ScriptedInput.Load(file));
+            Assert.StartsWith(file + (problem.StartsWith(':') ? "" : ": ") + problem, e.Message);
+        }
+        finally { if (kind != "endless device") File.Delete(file); }
+    }
+
+    [Theory]
     [InlineData("click VR", "expected 'at SECONDS COMMAND' or 'frame N COMMAND'")]
     [InlineData("at 1.0", "expected 'at SECONDS COMMAND' or 'frame N COMMAND'")]
     [InlineData("when 1.0 click VR", "a step starts with 'at' or 'frame', not 'when'")]

@@ -3,6 +3,7 @@ using Veskari.Engine.Core;
 using Veskari.Engine.Input;
 using Veskari.Engine.Logging;
 using Veskari.Engine.Physics;
+using Veskari.Engine.Rendering;
 using Veskari.Engine.Timing;
 using Veskari.Engine.UI;
 
@@ -102,7 +103,8 @@ public class ScriptedInputRunTests : IDisposable
         Assert.Equal(new[] { ("VR", 30), ("MO", 30) }, _screen.Clicks);
         Assert.Equal(
             new[] { "input: no active object 'missing' to click", "input: no active object 'hidden_button' to click" },
-            _log.Lines);
+            _log.Entries.Where(e => e.level == LogLevel.Warning).Select(e => e.line));
+        Assert.Contains("input: click 'VR' reached 'game_load/mode_select/VR'", _log.Lines);
         var keys = _host.Scenes.Find("watcher")!.GetComponent<KeyWatch>()!.Seen;
         Assert.Equal(new[] { "down@40", "held@40", "up@41" }, keys);
         Assert.Equal(new[] { ("out.png", 120) }, shots);
@@ -110,6 +112,37 @@ public class ScriptedInputRunTests : IDisposable
         var head = _head.localEulerAngles;
         Assert.Equal(10f, head.X, 2);
         Assert.Equal(330f, head.Y, 2);
+    }
+
+    [Theory]
+    [InlineData("mode_select/VR", "game_load/deeper/mode_select/VR")]
+    [InlineData("deeper/mode_select/MO", "game_load/deeper/mode_select/MO")]
+    [InlineData("game_load/deeper/mode_select/VR", "game_load/deeper/mode_select/VR")]
+    [InlineData("/game_load/deeper/mode_select/MO", "game_load/deeper/mode_select/MO")]
+    public void A_click_path_may_start_at_any_active_object_and_the_log_names_what_it_reached(string path, string reached)
+    {
+        var deeper = new GameObject("deeper");
+        deeper.transform.SetParent(_host.Scenes.Find("game_load")!.transform);
+        _host.Scenes.Find("mode_select")!.transform.SetParent(deeper.transform);
+        Play($"at 0.1 click {path}");
+
+        _host.Run(10);
+
+        Assert.Single(_screen.Clicks);
+        Assert.Contains($"input: click '{path}' reached '{reached}'", _log.Lines);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_is_logged_and_the_script_plays_on()
+    {
+        _input.ScreenshotHandler = new NullRenderer().Capture;
+        Play("at 0.1 screenshot /dev/null/shot.png\nat 0.2 click VR\nat 0.3 quit");
+
+        _host.Run(100);
+
+        Assert.Equal(new[] { ("VR", 12) }, _screen.Clicks);
+        Assert.True(_host.QuitRequested);
+        Assert.Contains(_log.Entries, e => e.level == LogLevel.Error && e.line.StartsWith("input: screenshot '/dev/null/shot.png' could not be written"));
     }
 
     [Fact]
@@ -121,7 +154,7 @@ public class ScriptedInputRunTests : IDisposable
         _host.Run(40);
 
         Assert.Equal(new[] { ("VR", 15) }, _screen.Clicks);
-        Assert.Equal(new[] { "input: nothing can capture the screen; 'paused.png' not written" }, _log.Lines);
+        Assert.Equal(new[] { "input: nothing can capture the screen; 'paused.png' not written" }, _log.Entries.Where(e => e.level == LogLevel.Warning).Select(e => e.line));
         Assert.True(_input.isGesturing);
         Assert.True(runner.finished);
     }
