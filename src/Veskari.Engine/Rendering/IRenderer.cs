@@ -1,4 +1,5 @@
 using Veskari.Engine.Core;
+using Veskari.Engine.Diagnostics;
 
 namespace Veskari.Engine.Rendering;
 
@@ -20,6 +21,12 @@ public interface IRenderer : IDisposable
 
     /// <summary>Draws the host's active objects, then presents the frame.</summary>
     void RenderFrame(EngineHost host);
+
+    /// <summary>Waits, without spinning, until the next frame is due at the display rate.</summary>
+    void WaitForNextFrame();
+
+    /// <summary>When set, the frames show its readout over everything (captures too).</summary>
+    FrameStats? StatsOverlay { get; set; }
 
     /// <summary>Writes the scene as it stands (what the last frame showed) to a PNG at exactly this path.</summary>
     void Capture(string pngPath);

@@ -1,5 +1,6 @@
 using StbImageWriteSharp;
 using Veskari.Engine.Core;
+using Veskari.Engine.Diagnostics;
 
 namespace Veskari.Engine.Rendering;
 
@@ -15,6 +16,10 @@ public sealed class NullRenderer : IRenderer
     public void Open(int width, int height, string title, bool vr) => IsVr = vr;
 
     public void RenderFrame(EngineHost host) => ScreenshotHook.Attach(host, this);
+
+    public void WaitForNextFrame() { }
+
+    public FrameStats? StatsOverlay { get; set; }
 
     public void RequestCodepoints(string text) { }
 

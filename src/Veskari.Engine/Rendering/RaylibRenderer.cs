@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using System.Diagnostics;
 using Veskari.Engine.Core;
+using Veskari.Engine.Diagnostics;
 using Veskari.Engine.Input;
 using static Veskari.Engine.Rendering.RaylibConvert;
 
@@ -15,6 +17,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     // Captures render at twice the size and scale down: smoother edges than the window's own frame.
     const int CaptureSupersample = 2;
     static readonly Color NoCameraBackground = new(0.12f, 0.13f, 0.18f);
+    const double FramePeriod = 1.0 / 60.0;
 
     RaylibMeshPass? _meshes;
     RaylibSkinnedPass? _skinned;
@@ -22,8 +25,12 @@ public sealed unsafe class RaylibRenderer : IRenderer
     RaylibStereo? _stereo;
     RenderTexture2D _capture;
     bool _open, _focused = true, _focusSeen;
+    readonly Stopwatch _pace = new();
+    double _nextFrameDue;
 
     public bool IsVr { get; set; }
+
+    public FrameStats? StatsOverlay { get; set; }
 
     public bool WindowShouldClose => _open && Raylib.WindowShouldClose();
 
@@ -39,7 +46,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException("the window could not be created");
         _open = true;
-        Raylib.SetTargetFPS(60);
+        // The loop paces itself (WaitForNextFrame): raylib's own wait ends in a busy spin.
+        Raylib.SetTargetFPS(0);
+        _pace.Start();
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         _meshes = new RaylibMeshPass();
@@ -56,8 +65,18 @@ public sealed unsafe class RaylibRenderer : IRenderer
         ScreenshotHook.Attach(host, this);
         TrackFocus(host);
         Raylib.BeginDrawing();
-        Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), null);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Draw(host, width, height, null, 1);
         Raylib.EndDrawing();
+    }
+
+    public void WaitForNextFrame()
+    {
+        double now = _pace.Elapsed.TotalSeconds;
+        // A late frame starts the next one at once, with no catching up.
+        _nextFrameDue = Math.Max(_nextFrameDue + FramePeriod, now);
+        int ms = (int)((_nextFrameDue - now) * 1000.0);
+        if (ms > 0) Thread.Sleep(ms);
     }
 
     public void Capture(string pngPath)
@@ -70,7 +89,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             if (_capture.Id != 0) Raylib.UnloadRenderTexture(_capture);
             _capture = Raylib.LoadRenderTexture(cw, ch);
         }
-        Draw(EngineHost.Current, cw, ch, _capture);
+        Draw(EngineHost.Current, cw, ch, _capture, CaptureSupersample);
 
         var image = Raylib.LoadImageFromTexture(_capture.Texture);
         Raylib.ImageFlipVertical(ref image);
@@ -93,8 +112,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
     }
 
-    /// <summary>One frame at this output size, to the window (inside its drawing) or into <paramref name="target"/>.</summary>
-    void Draw(EngineHost host, int width, int height, RenderTexture2D? target)
+    /// <summary>One frame at this output size, to the window (inside its drawing) or into <paramref name="target"/>, <paramref name="scale"/> times the window's size.</summary>
+    void Draw(EngineHost host, int width, int height, RenderTexture2D? target, int scale)
     {
         var list = RenderList.Gather(host);
         var input = host.Services.Find<InputSystem>()?.state;
@@ -112,6 +131,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Raylib.ClearBackground(ToRaylib(background));
             DrawWorld(list, input, camera, width, height);
         }
+        if (StatsOverlay is { } stats) RaylibStatsOverlay.Draw(stats.Readout, width, height, IsVr, scale);
         if (target != null) Raylib.EndTextureMode();
     }
 

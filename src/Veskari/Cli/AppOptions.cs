@@ -12,6 +12,7 @@ public sealed record AppOptions
     public bool Vr { get; init; }
     public string? InputFile { get; init; }
     public bool Trace { get; init; }
+    public bool Stats { get; init; }
     public bool Help { get; init; }
     public string? ContentDir { get; init; }
 
@@ -24,6 +25,7 @@ public sealed record AppOptions
           --vr                start in headset display
           --input FILE        play a scripted-input file (clicks, head angles, keys, nods)
           --trace             log one line per delivered bus message
+          --stats             print the run's frame time, CPU per frame and memory at exit (one line)
           --content DIR       use another content pack folder
           --help              show this help
         """;
@@ -45,6 +47,7 @@ public sealed record AppOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--vr": o = o with { Vr = true }; break;
                 case "--trace": o = o with { Trace = true }; break;
+                case "--stats": o = o with { Stats = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--frames":
                     var f = Value();

@@ -1,6 +1,7 @@
 using Veskari.App.Cli;
 using Veskari.Engine.Audio;
 using Veskari.Engine.Core;
+using Veskari.Engine.Diagnostics;
 using Veskari.Engine.Input;
 using Veskari.Engine.Logging;
 using Veskari.Engine.Physics;
@@ -29,6 +30,7 @@ public sealed class GameSession : IDisposable
     public IRenderer Renderer { get; private set; } = null!;
     public DataFolder Data { get; }
     public InputSystem Input { get; private set; } = null!;
+    public FrameStats Stats { get; } = new();
 
     GameSession(AppOptions options, DataFolder data)
     {
@@ -99,12 +101,21 @@ public sealed class GameSession : IDisposable
     {
         int limit = _options.Frames ?? int.MaxValue;
         for (int frame = 0; frame < limit && !Host.QuitRequested && !Renderer.WindowShouldClose; frame++)
-        {
-            Host.Step();
-            Renderer.RenderFrame(Host);
-        }
+            PlayFrame();
         if (_options.Screenshot != null) Renderer.Capture(_options.Screenshot);
+        if (_options.Stats) Console.WriteLine(Stats.Summary());
         return Host.ExitCode;
+    }
+
+    /// <summary>One frame: step, draw and present, then wait until the next is due. F3 shows or hides the frame-time readout.</summary>
+    public void PlayFrame()
+    {
+        Stats.BeginFrame();
+        Host.Step();
+        if (Input.state.GetKeyDown("F3")) Renderer.StatsOverlay = Renderer.StatsOverlay == null ? Stats : null;
+        Renderer.RenderFrame(Host);
+        Stats.EndFrame();
+        Renderer.WaitForNextFrame();
     }
 
     public void Dispose()
@@ -112,6 +123,7 @@ public sealed class GameSession : IDisposable
         Host?.Dispose();
         Renderer?.Dispose();
         if (_fileLog != null) Log.RemoveSink(_fileLog);
+        Stats.Dispose();
         if (_console != null) Log.RemoveSink(_console);
         _fileLog?.Dispose();
         _lock?.Dispose();
