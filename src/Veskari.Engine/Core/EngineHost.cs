@@ -12,6 +12,9 @@ public sealed class EngineHost : IDisposable
     static EngineHost? _current;
 
     readonly Dictionary<FramePhase, List<Action>> _systems = new();
+    /// <summary>Physics steps one frame may run; 16 steps are a third of a second of game time.</summary>
+    public const int MaxPhysicsStepsPerFrame = 16;
+
     double _physicsAccumulator;
     bool _focused = true;
 
@@ -66,8 +69,14 @@ public sealed class EngineHost : IDisposable
         RunSystems(FramePhase.Animation);
         Behaviours.RunLateUpdates();
         _physicsAccumulator += Time.deltaTime;
-        while (_physicsAccumulator >= GameTime.FixedDeltaTime - 1e-7)
+        for (int steps = 0; _physicsAccumulator >= GameTime.FixedDeltaTime - 1e-7; steps++)
         {
+            // A fast game or a long stall cannot catch up step by step: the rest of the backlog is dropped.
+            if (steps == MaxPhysicsStepsPerFrame)
+            {
+                _physicsAccumulator %= GameTime.FixedDeltaTime;
+                break;
+            }
             _physicsAccumulator -= GameTime.FixedDeltaTime;
             Behaviours.RunFixedUpdates();
             RunSystems(FramePhase.Physics);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using System.Text.RegularExpressions;
+using Veskari.Engine.Resources;
 
 namespace Veskari.Engine.Input;
 
@@ -26,14 +26,9 @@ public sealed partial class ScriptedInput
     public const int MaxLineLength = 1000;
 
     /// <exception cref="ScriptedInputException">the file is over <see cref="MaxFileBytes"/> or a line is not a step.</exception>
-    public static ScriptedInput Load(string path)
-    {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read);
-        var bytes = new byte[MaxFileBytes + 1];
-        int read = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        if (read > MaxFileBytes) throw new ScriptedInputException(path, 0, $"the file is over {MaxFileBytes >> 20} MiB; a scripted-input file holds short steps");
-        return Parse(new UTF8Encoding(false).GetString(bytes, 0, read).TrimStart('\uFEFF'), path);
-    }
+    public static ScriptedInput Load(string path) =>
+        Parse(BoundedRead.FileText(path, MaxFileBytes)
+            ?? throw new ScriptedInputException(path, 0, $"the file is over {MaxFileBytes >> 20} MiB; a scripted-input file holds short steps"), path);
 
     /// <exception cref="ScriptedInputException">at the first line that is not a step.</exception>
     public static ScriptedInput Parse(string text, string source = "input")

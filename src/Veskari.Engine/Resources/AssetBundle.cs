@@ -8,10 +8,13 @@ namespace Veskari.Engine.Resources;
 /// <summary>
 /// A zip of resources by path. Entries are only read, never unpacked to disk; an entry whose name could
 /// point outside the bundle ("../", absolute, a drive) is ignored, and so is a request for such a path.
-/// Object templates missing from the bundle come from the built-in resources.
+/// Object templates missing from the bundle come from the built-in resources. A bundle that says an entry
+/// inflates past <see cref="MaxEntryBytes"/> is refused whole; the zip reader stops an entry at the size it says.
 /// </summary>
 public sealed class AssetBundle : IPrefabSource, IDisposable
 {
+    public const int MaxEntryBytes = 64 << 20;
+
     readonly ZipArchive _zip;
     readonly Dictionary<string, ZipArchiveEntry> _entries = new(StringComparer.Ordinal);
     readonly ResourceLibrary _builtIn;
@@ -35,7 +38,17 @@ public sealed class AssetBundle : IPrefabSource, IDisposable
 
     internal static AssetBundle? Open(string name, string fullPath, string file, ResourceLibrary builtIn)
     {
-        try { return new AssetBundle(name, file, ZipFile.OpenRead(fullPath), builtIn); }
+        try
+        {
+            var zip = ZipFile.OpenRead(fullPath);
+            if (zip.Entries.FirstOrDefault(e => e.Length > MaxEntryBytes) is { } huge)
+            {
+                zip.Dispose();
+                Log.Error($"bundle '{name}' refused: entry '{huge.FullName}' inflates to {huge.Length} bytes, over the {MaxEntryBytes >> 20} MiB an entry may hold");
+                return null;
+            }
+            return new AssetBundle(name, file, zip, builtIn);
+        }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"bundle '{name}' cannot be read: {e.Message}");

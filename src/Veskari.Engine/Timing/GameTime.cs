@@ -1,3 +1,6 @@
+using System.Globalization;
+using Veskari.Engine.Logging;
+
 namespace Veskari.Engine.Timing;
 
 /// <summary>Frame time: scaled and unscaled delta, totals, time scale and frame count.</summary>
@@ -13,11 +16,19 @@ public sealed class GameTime
     public double unscaledTime { get; private set; }
     public int frameCount { get; private set; }
 
+    /// <summary>The fastest the game may run; far beyond it a frame would be whole minutes of game time.</summary>
+    public const float MaxTimeScale = 100f;
+
     public float timeScale
     {
         get => _timeScale;
-        // A scale that is not a number would poison every timer: keep the last good one.
-        set { if (float.IsFinite(value) && value >= 0f) _timeScale = value; }
+        set
+        {
+            // A scale that is not a number would poison every timer: keep the last good one.
+            if (!float.IsFinite(value) || value < 0f) return;
+            if (value > MaxTimeScale) Log.Warn($"time scale {value.ToString(CultureInfo.InvariantCulture)} is too fast; using {MaxTimeScale.ToString(CultureInfo.InvariantCulture)}");
+            _timeScale = Math.Min(value, MaxTimeScale);
+        }
     }
 
     internal void Advance(double realSeconds)

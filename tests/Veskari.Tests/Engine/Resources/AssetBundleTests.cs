@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Veskari.Engine.Core;
 using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
@@ -117,6 +118,48 @@ public class AssetBundleTests : IDisposable
         Assert.Contains("refused", lines[0]);
         Assert.Contains("bundle 'broken' cannot be read", lines[1]);
         Assert.Equal("bundle not found: 'absent'", lines[2]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_entry_that_inflates_past_the_cap_is_never_read_whole(bool sizeIsHidden)
+    {
+        var zip = Path.Combine(_content.Root, "bundles", "bomb.zip");
+        using (var archive = ZipFile.Open(zip, ZipArchiveMode.Create))
+        {
+            using (var w = new StreamWriter(archive.CreateEntry("small.txt").Open())) w.Write("fine");
+            using var bomb = archive.CreateEntry("bomb.txt", CompressionLevel.SmallestSize).Open();
+            var zeros = new byte[1 << 20];
+            for (int i = 0; i <= AssetBundle.MaxEntryBytes >> 20; i++) bomb.Write(zeros);
+        }
+        if (sizeIsHidden) HideInflatedSize(zip, "bomb.txt");
+
+        var bundle = _resources.LoadBundle("bomb");
+
+        if (sizeIsHidden)
+        {
+            // The entry is read no further than the size the bundle gives.
+            Assert.Equal("fine", bundle!.LoadText("small"));
+            Assert.Equal("\0\0\0\0", bundle.LoadText("bomb"));
+        }
+        else
+        {
+            Assert.Null(bundle);
+            Assert.Contains(_content.Log.Lines, l => l.StartsWith("bundle 'bomb' refused: entry 'bomb.txt' inflates to", StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>Rewrites the entry's uncompressed size to 4 bytes in its local header and the central directory.</summary>
+    static void HideInflatedSize(string zip, string entry)
+    {
+        var bytes = File.ReadAllBytes(zip);
+        var name = System.Text.Encoding.ASCII.GetBytes(entry);
+        foreach (var (signature, nameAt, sizeAt) in new[] { (0x04034b50, 30, 22), (0x02014b50, 46, 24) })
+            for (int i = 0; i + nameAt + name.Length <= bytes.Length; i++)
+                if (BitConverter.ToInt32(bytes, i) == signature && bytes.AsSpan(i + nameAt, name.Length).SequenceEqual(name))
+                    BitConverter.TryWriteBytes(bytes.AsSpan(i + sizeAt, 4), 4);
+        File.WriteAllBytes(zip, bytes);
     }
 
     [Fact]
