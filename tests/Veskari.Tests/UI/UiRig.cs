@@ -77,11 +77,12 @@ public sealed class UiRig : IDisposable
         Directory.GetFiles(Path.Combine(ContentRoot.Locate().FullPath, "config"), "t_*.txt")
             .Select(f => (Path.GetFileNameWithoutExtension(f), File.ReadAllText(f))).ToArray();
 
-    /// <summary>Loads the shipped main scene and runs its first frame; from then on <see cref="Heard"/> keeps what the bus delivers.</summary>
+    /// <summary>Loads the shipped main scene and runs its frames until the screens are made; from then on <see cref="Heard"/> keeps what the bus delivers.</summary>
     public UiRig Main()
     {
         Host.Services.Get<SceneLoader>().Load("game_main");
         Step();
+        StepUntilScreensAreMade();
         var ear = new GameObject("ear").AddComponent<RecordingHandler>();
         ear.OnMessage = (_, m) => Heard.Add(m.m_type ?? "");
         cmessage_center._instance!.add_handle(ear);
@@ -126,6 +127,13 @@ public sealed class UiRig : IDisposable
     public sys Sys() => sys._instance ?? Host.Services.Get<ResourceLibrary>().Instantiate("ui/sys")!.GetComponent<sys>()!;
 
     public void Step(int frames = 1) => Frame.Step(frames);
+
+    /// <summary>Steps until the UI root has made every screen, at most a hundred frames.</summary>
+    public void StepUntilScreensAreMade()
+    {
+        for (int i = 0; i < 100 && ui_base._instance is { waiting_screens: > 0 }; i++) Step();
+        Assert.Equal(0, ui_base._instance!.waiting_screens);
+    }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60f - 1e-3f));
 

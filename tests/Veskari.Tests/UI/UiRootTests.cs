@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
+using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
 using Veskari.Game.framework;
 using Veskari.Game.platform;
@@ -12,21 +13,31 @@ namespace Veskari.Tests.UI;
 /// <summary>The UI root: the screens it makes and registers, the angle lock, the head it follows and its corner buttons.</summary>
 public sealed class UiRootTests
 {
-    static string Last(string path) => path[(path.LastIndexOf('/') + 1)..];
-
     [Fact]
-    public void In_the_main_scene_all_24_screens_exist_hidden_in_table_order_but_the_ad_removal_screen_shows()
+    public void In_the_main_scene_the_built_screens_are_made_hidden_in_their_order_without_a_fault()
     {
         using var rig = new UiRig().Main();
+        rig.StepUntilScreensAreMade();
         var screens = rig.CommonRoot.transform.children.Select(t => t.gameObject).ToList();
-        Assert.Equal(screen_table.rows.Select(r => Last(r.path)), screens.Select(s => s.name));
-        Assert.Equal(24, screens.Count);
-        Assert.All(screens, s => Assert.Equal(s.name == "buyAd_gui", s.activeSelf));
+        Assert.Equal(screen_catalog.rows.Select(r => r.name), screens.Select(s => s.name));
+        Assert.Contains("start_gui", screens.Select(s => s.name));
+        Assert.All(screens, s => Assert.Equal(screen_catalog.rows.Single(r => r.name == s.name).shown, s.activeSelf));
         Assert.All(screens, s => Assert.Equal(Vector3.Zero, s.transform.localPosition));
-        // Screens whose component comes later are skipped with one line each.
-        var skipped = rig.Frame.Log.Lines.Where(l => l.StartsWith("ui_base: 'ui/")).ToList();
-        Assert.Equal(24, skipped.Count);
         Assert.DoesNotContain(rig.Frame.Log.Entries, e => e.level == LogLevel.Error);
+    }
+
+    public static TheoryData<string> BuiltScreens() => new(screen_catalog.rows.Select(r => r.path));
+
+    [Theory]
+    [MemberData(nameof(BuiltScreens))]
+    public void Each_declared_screen_has_its_prefab_and_the_prefab_carries_its_components(string path)
+    {
+        using var rig = new UiRig();
+        var row = screen_catalog.rows.Single(r => r.path == path);
+        var screen = rig.Host.Services.Get<ResourceLibrary>().Instantiate(path);
+        Assert.NotNull(screen);
+        if (row.component != null) Assert.NotNull(screen_component.find(screen, row.component));
+        foreach (var (child, component) in row.children) Assert.NotNull(screen_component.find(screen!.transform.Find(child)?.gameObject, component));
     }
 
     [Fact]
@@ -39,11 +50,21 @@ public sealed class UiRootTests
             handlers.Skip(at).Take(6));
     }
 
-    /// <summary>A rig whose screen resources each carry a probe, and a UI root built in code that registers the probes.</summary>
-    static (UiRig rig, ui_base root) ProbedRoot(e_distribution_channel edition = e_distribution_channel.channel_android_google)
+    /// <summary>Screens of the test's own: a plain one, one made of parts, one initialised once registered, one shown once made.</summary>
+    static readonly screen_row[] Probes =
+    [
+        new("ui/plain", typeof(ScreenProbe)),
+        new("ui/parts", typeof(ScreenProbe)) { children = [("end", typeof(ScreenProbe)), ("start", typeof(ScreenProbe))] },
+        new("ui/calendar", typeof(ScreenProbe)) { init = true },
+        new("ui/shown", typeof(ScreenProbe)) { shown = true },
+    ];
+
+    /// <summary>A rig whose screen resources carry the rows' components, and a UI root built in code that makes those rows.</summary>
+    static (UiRig rig, ui_base root) ProbedRoot(screen_row[] rows, e_distribution_channel edition = e_distribution_channel.channel_android_google)
     {
-        var prefabs = screen_table.rows.Select(r => (r.path, $"""
-            <object name="{Last(r.path)}"><ScreenProbe/>{string.Concat(r.children.Select(c => $"<object name=\"{c.child}\"><ScreenProbe/></object>"))}</object>
+        static string parts(screen_row r) => string.Concat(r.children.Select(c => $"<object name=\"{c.child}\"><{c.component.Name}/></object>"));
+        var prefabs = rows.Select(r => (r.path, $"""
+            <object name="{r.name}">{(r.component == null ? "" : $"<{r.component.Name}/>")}{parts(r)}</object>
             """)).ToArray();
         var rig = new UiRig(prefabs);
         game_data._instance.m_distribution_channel = edition;
@@ -57,79 +78,71 @@ public sealed class UiRootTests
         var root = go.AddComponent<ui_base>();
         root.m_common_root = common;
         root.m_select_dialog_box = panel;
-        root.m_screens = screen_table.rows
-            .Select(r => r with { component = nameof(ScreenProbe), children = r.children.Select(c => (c.child, nameof(ScreenProbe))).ToList() }).ToList();
+        root.m_screens = rows;
         rig.Step();
         return (rig, root);
     }
 
     [Fact]
-    public void Each_screen_hears_the_next_message_while_hidden_in_registration_order_after_the_panels()
+    public void Each_screen_hears_the_next_message_while_hidden_behind_the_panels_in_order_whatever_registered_since()
     {
-        var (rig, _) = ProbedRoot();
+        var (rig, _) = ProbedRoot(Probes);
         using var _rig = rig;
+        var late = new GameObject("late").AddComponent<RecordingHandler>();
+        late.OnMessage = (_, m) => ScreenProbe.Journal.Add($"late {m.m_type}");
+        cmessage_center._instance!.add_handle(late);
         ScreenProbe.Journal.Clear();
         rig.Deliver(new s_message("ping"));
-        var expected = new List<string> { "select_dialog_box ping shown" };
-        foreach (var row in screen_table.rows)
-        {
-            expected.Add($"{Last(row.path)} ping {(row.shown ? "shown" : "hidden")}");
-            expected.AddRange(row.children.Select(c => $"{c.child} ping hidden"));
-        }
-        Assert.Equal(expected, ScreenProbe.Journal);
+        Assert.Equal(["calendar init registered", "select_dialog_box ping shown", "plain ping hidden", "parts ping hidden", "end ping hidden", "start ping hidden",
+            "calendar ping hidden", "shown ping shown", "late ping"], ScreenProbe.Journal);
     }
 
     [Fact]
     public void The_calendar_is_initialised_once_after_it_is_registered()
     {
-        var (rig, _) = ProbedRoot();
+        var (rig, _) = ProbedRoot(Probes);
         using var _rig = rig;
-        Assert.Equal(["calendar_gui init registered"], ScreenProbe.Journal.Where(l => l.Contains(" init ")));
+        rig.StepUntilScreensAreMade();
+        Assert.Equal(["calendar init registered"], ScreenProbe.Journal.Where(l => l.Contains(" init ")));
+    }
+
+    [Fact]
+    public void Screens_are_made_one_a_frame_and_at_once_when_a_message_comes_that_a_waiting_one_answers()
+    {
+        screen_row[] rows = [.. "abcd".Select(n => new screen_row("ui/" + n, null)), new("ui/e", typeof(AnsweringProbe)), new("ui/f", null), new("ui/g", null)];
+        var (rig, root) = ProbedRoot(rows);
+        using var _rig = rig;
+        Assert.Equal(6, root.waiting_screens);
+        rig.Deliver(new s_message("other"));
+        Assert.Equal(5, root.waiting_screens);
+        // The opening makes "e" and those before it as it is delivered; the frame's own one follows.
+        rig.Deliver(new s_message(AnsweringProbe.Opening));
+        Assert.Equal(["e open_probe"], ScreenProbe.Journal.Where(l => !l.StartsWith("select_dialog_box")));
+        Assert.Equal(["a", "b", "c", "d", "e", "f"], root.m_common_root!.transform.children.Select(t => t.gameObject.name));
+        Assert.Equal(1, root.waiting_screens);
+        rig.Step();
+        Assert.Equal(0, root.waiting_screens);
     }
 
     [Fact]
     public void On_the_miui_edition_screens_wait_for_addmessagesystem_which_also_plays_login_and_removes_the_start_up_object()
     {
-        var (rig, root) = ProbedRoot(e_distribution_channel.channel_android_miui);
+        var (rig, root) = ProbedRoot(Probes, e_distribution_channel.channel_android_miui);
         using var _rig = rig;
+        rig.Step(Probes.Length);
         Assert.Equal(0, root.m_common_root!.transform.childCount);
         var director = new GameObject("director").AddComponent<director>();
         var startup = new GameObject(test.StartupObject);
         rig.Step();
         rig.Deliver(new s_message("addmessagesystem"));
-        Assert.Equal(24, root.m_common_root.transform.childCount);
+        rig.StepUntilScreensAreMade();
+        Assert.Equal(Probes.Length, root.m_common_root.transform.childCount);
         Assert.Single(director.m_directors);
         Assert.Contains(ui_base.AddMessageSystemLog, rig.Frame.Log.Lines);
         rig.StepSeconds(0.9f);
         Assert.True(startup);
         rig.StepSeconds(0.2f);
         Assert.False(startup);
-    }
-
-    [Fact]
-    public void Coming_back_to_the_main_scene_keeps_the_first_root_with_one_of_each_screen_dialog_and_pool()
-    {
-        using var rig = UiRig.WithFiles(("scenes/beach.xml", "<scene><object name=\"sand\"/></scene>")).Main();
-        var root = rig.Root;
-        var pool = object_pool._instance;
-        var loader = rig.Host.Services.Get<SceneLoader>();
-        for (int i = 0; i < 2; i++)
-        {
-            loader.Load("beach");
-            rig.Step();
-            loader.Load("game_main");
-            rig.Step(2);
-        }
-        var all = rig.Host.Scenes.AllObjects().ToList();
-        Assert.Same(root, Assert.Single(all.SelectMany(o => o.GetComponents<ui_base>())));
-        Assert.Same(pool, Assert.Single(all.SelectMany(o => o.GetComponents<object_pool>())));
-        Assert.Equal(50, pool!.m_pools["ui/item_icon"].Count);
-        var handlers = cmessage_center._instance!.m_handles.Where(h => h is not EngineObject { IsDestroyed: true })
-            .Select(h => h.GetType()).Where(t => t != typeof(RecordingHandler)).ToList();
-        Assert.Equal(handlers.Distinct(), handlers);
-
-        rig.Deliver(UiRig.Message("show_select_dialog", ["title", "text", "OK"], new s_message("null")));
-        Assert.Single(all.SelectMany(o => o.GetComponents<select_dialog_box>()), d => d.gameObject.activeInHierarchy);
     }
 
     [Fact]

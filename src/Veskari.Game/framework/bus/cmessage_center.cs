@@ -52,10 +52,26 @@ public sealed class cmessage_center : Behaviour
     /// <summary>Registers a handler once, by identity.</summary>
     public void add_handle(IMessage? message)
     {
-        if (IsEmpty(message)) return;
-        foreach (var h in m_handles)
-            if (ReferenceEquals(h, message)) return;
-        m_handles.Add(message!);
+        if (!IsEmpty(message) && index_of(message) < 0) m_handles.Add(message!);
+    }
+
+    /// <summary>
+    /// Registers a handler once, right behind another one (at the end when that one is not registered).
+    /// During a delivery the new one gets the message when it lands behind the handler being served.
+    /// </summary>
+    public void add_handle_after(IMessage? after, IMessage? message)
+    {
+        if (IsEmpty(message) || index_of(message) >= 0) return;
+        int at = index_of(after);
+        if (at < 0) m_handles.Add(message!);
+        else m_handles.Insert(at + 1, message!);
+    }
+
+    int index_of(IMessage? handler)
+    {
+        for (int i = 0; i < m_handles.Count; i++)
+            if (ReferenceEquals(m_handles[i], handler)) return i;
+        return -1;
     }
 
     /// <summary>Removes the handler where it stands; during a delivery the one behind it moves up and misses that message.</summary>

@@ -10,9 +10,10 @@ namespace Veskari.Game.framework;
 
 /// <summary>
 /// The root of all screens in the main scene. When it starts it registers itself and the always-present
-/// panels on the bus, then makes every screen of the game, hidden, under <see cref="m_common_root"/>,
-/// registering each as it is made, so hidden screens hear their opening messages. After every frame's
-/// updates it moves to the player's head; it turns only when asked ("lock_ui_angle").
+/// panels on the bus, then makes every built screen (<see cref="screen_catalog"/>), hidden, under
+/// <see cref="m_common_root"/>, registering each as it is made, so hidden screens hear their opening
+/// messages; it is registered before them and makes a screen the moment a message comes that the screen
+/// answers. After every frame's updates it moves to the player's head; it turns only when asked ("lock_ui_angle").
 /// </summary>
 public sealed class ui_base : Behaviour, IMessage
 {
@@ -39,8 +40,11 @@ public sealed class ui_base : Behaviour, IMessage
     public GameObject? m_show_button;
     public GameObject? m_hide_button;
     public GameObject? m_pc_recenter;
-    /// <summary>The screens it makes, in order: the game's table.</summary>
-    public IReadOnlyList<screen_row> m_screens = screen_table.rows;
+    /// <summary>The screens it makes, in order: the built ones.</summary>
+    public IReadOnlyList<screen_row> m_screens = screen_catalog.rows;
+
+    readonly List<screen_row> _waiting = new();
+    IMessage? _behind;
 
     static game_data config => game_data._instance;
 
@@ -67,11 +71,16 @@ public sealed class ui_base : Behaviour, IMessage
         ui_helper.show(corner_buttons, false);
         var bus = cmessage_center._instance;
         bus?.add_handle(this);
+        _behind = this;
         foreach (var panel in new[] { m_prompt_dialog_box, m_select_dialog_box, m_buy_dialog_box, m_recharge_gui, m_quality_gui,
                      m_wait_gui, m_keyboard, m_main_gui, m_first_recharge_gui, m_first_daylogin_gui })
         {
             if (panel == null) continue;
-            if (screen_component.any(panel) is { } handler) bus?.add_handle(handler);
+            if (screen_component.any(panel) is { } handler)
+            {
+                bus?.add_handle(handler);
+                _behind = handler;
+            }
             else Log.Info($"ui_base: the panel '{panel.name}' has no bus handler yet; not registered");
         }
         if (config.m_distribution_channel != e_distribution_channel.channel_android_miui && !config.m_bIsHeadSystem) addMessageSystem();
@@ -83,27 +92,66 @@ public sealed class ui_base : Behaviour, IMessage
         EngineHost.Current.Services.Remove(this);
     }
 
-    /// <summary>Makes and registers every screen, in the table's order; the ad-removal screen is shown.</summary>
-    public void addMessageSystem()
+    /// <summary>
+    /// Every built screen is to be made and registered, in the catalog's order: one a frame from now on, and
+    /// at once (with all before it) when a message comes that it answers, so nothing it should hear is missed
+    /// and the first frame does not wait for all of them.
+    /// </summary>
+    public void addMessageSystem() => _waiting.AddRange(m_screens);
+
+    /// <summary>Screens still to be made.</summary>
+    public int waiting_screens => _waiting.Count;
+
+    protected override void Update()
     {
-        var bus = cmessage_center._instance;
-        foreach (var row in m_screens)
-        {
-            var screen = add_gui(row.path);
-            if (screen == null) continue;
-            var handler = register(bus, screen, row.component, row.path);
-            foreach (var (child, component) in row.children)
-                register(bus, screen.transform.Find(child)?.gameObject, component, row.path + "/" + child);
-            if (row.init && handler is Component c) MessageDispatch.Call(c, "init", null);
-            if (row.shown) screen.SetActive(true);
-        }
+        if (_waiting.Count > 0) make_next();
     }
 
-    static IMessage? register(cmessage_center? bus, GameObject? obj, string component, string where)
+    // Through the last waiting screen that answers the type, so the screens keep their order on the bus.
+    void make_answering(string? type)
+    {
+        int last = _waiting.Count - 1;
+        while (last >= 0 && !_waiting[last].answers(type)) last--;
+        make_through(last);
+    }
+
+    /// <summary>Makes a built screen now, with those waiting before it; the screen, or null when none of that prefab name is made.</summary>
+    public GameObject? make_screen(string name)
+    {
+        make_through(_waiting.FindIndex(r => r.name == name));
+        return m_common_root?.transform.Find(name)?.gameObject;
+    }
+
+    void make_through(int last)
+    {
+        for (; last >= 0; last--) make_next();
+    }
+
+    // Screens are registered behind the panels and the screens made before them, whatever registered since.
+    void make_next()
+    {
+        var row = _waiting[0];
+        _waiting.RemoveAt(0);
+        var screen = add_gui(row.path);
+        if (screen == null) return;
+        var handler = row.component == null ? null : register(screen, row.component, row.path);
+        foreach (Transform part in screen.transform.children)
+            foreach (var (child, component) in row.children)
+                if (part.gameObject.name == child) register(part.gameObject, component, row.path + "/" + child);
+        if (row.init && handler is Component c) MessageDispatch.Call(c, "init", null);
+        if (row.shown) screen.SetActive(true);
+    }
+
+    IMessage? register(GameObject obj, Type component, string where)
     {
         var handler = screen_component.find(obj, component);
-        if (handler != null) bus?.add_handle(handler);
-        else Log.Info($"ui_base: '{where}' carries no {component} yet; not registered");
+        if (handler == null)
+        {
+            Log.Error($"ui_base: '{where}' carries no {component.Name}; not registered");
+            return null;
+        }
+        cmessage_center._instance?.add_handle_after(_behind, handler);
+        _behind = handler;
         return handler;
     }
 
@@ -133,6 +181,7 @@ public sealed class ui_base : Behaviour, IMessage
 
     public void message(s_message message)
     {
+        make_answering(message.m_type);
         switch (message.m_type)
         {
             case "lock_ui_angle":

@@ -11,6 +11,8 @@ namespace Veskari.Game.framework;
 /// has been finished, otherwise an opening chosen by how long ago the last-login stamp was written.
 /// In phone display with adverts on, the card-flop popup decides when the button appears.
 /// </summary>
+[screen("ui/start_gui", 3, opens = "show_ui_start")]
+[answers("show_ui_start", "show_touch_course", "exit_game", "hide_ui_start", "flopover_startgame", "show_uistart_start")]
 public sealed class ui_start : Behaviour, IMessage
 {
     const string StampKey = "LastLoginTime_NEW";

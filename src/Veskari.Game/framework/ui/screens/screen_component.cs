@@ -2,14 +2,15 @@ using Veskari.Engine.Core;
 
 namespace Veskari.Game.framework;
 
-/// <summary>Finds a screen's bus handler on its object by the component's class name, so screens whose class comes later need no code here.</summary>
+/// <summary>Finds a bus handler on an object.</summary>
 public static class screen_component
 {
-    public static IMessage? find(GameObject? obj, string component)
+    /// <summary>The handler of exactly that class on the object.</summary>
+    public static IMessage? find(GameObject? obj, Type component)
     {
         if (obj == null) return null;
         foreach (var c in obj.components)
-            if (!c.IsDestroyed && c is IMessage handler && c.GetType().Name == component) return handler;
+            if (!c.IsDestroyed && c is IMessage handler && c.GetType() == component) return handler;
         return null;
     }
 
