@@ -1,4 +1,5 @@
 using System.Text;
+using Veskari.Engine.Logging;
 using Veskari.Game.framework;
 
 namespace Veskari.Tests.Framework;
@@ -9,12 +10,16 @@ public sealed class TableReaderTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    static dbc Read(string text, int keyColumn = 0)
+    // The text as the file config/t_test.txt, loaded.
+    dbc Read(string text, int keyColumn = 0)
     {
-        var t = new dbc { m_name = "t_test" };
-        t.parse(Encoding.UTF8.GetBytes(text), keyColumn);
+        _rig.WithTables(("t_test", text));
+        var t = new dbc();
+        t.load_txt("t_test", keyColumn);
         return t;
     }
+
+    IEnumerable<string> Warnings => _rig.Log.Entries.Where(e => e.level >= LogLevel.Warning).Select(e => e.line);
 
     const string Header = "id\tname\tvalue\n#\tremark\tremark\n";
 
@@ -24,6 +29,7 @@ public sealed class TableReaderTests : IDisposable
         { "CR LF", Header.Replace("\n", "\r\n") + "1\tone\t10\r\n2\ttwo\t20\r\n" },
         { "no line break after the last row", Header + "1\tone\t10\n2\ttwo\t20" },
         { "CR LF and no line break after the last row", Header.Replace("\n", "\r\n") + "1\tone\t10\r\n2\ttwo\t20" },
+        { "CR alone", Header.Replace("\n", "\r") + "1\tone\t10\r2\ttwo\t20\r" },
     };
 
     [Theory]
@@ -38,6 +44,33 @@ public sealed class TableReaderTests : IDisposable
         Assert.Equal("two", t.get_index(1, 2));
         Assert.True(t.has_index(2));
         Assert.Equal("", t.get(0, 2));
+        Assert.Empty(Warnings);
+    }
+
+    [Theory]
+    [InlineData("3\tshort", "2 cells")]
+    [InlineData("3\tlong\t30\textra", "4 cells")]
+    [InlineData("", "1 cell")]
+    public void A_row_with_another_cell_count_is_left_out_with_its_file_and_line_and_later_rows_keep_their_cells(string bad, string cells)
+    {
+        var t = Read(Header + "1\tone\t10\n" + bad + "\n4\tfour\t40\n");
+        Assert.Equal(2, t.get_y());
+        Assert.Equal(new[] { "one", "four", "40" }, new[] { t.get_index(1, 1), t.get_index(1, 4), t.get(2, 1) });
+        Assert.False(t.has_index(3));
+        Assert.Equal($"config/t_test.txt line 4: {cells}, the header has 3; row left out", Assert.Single(Warnings));
+    }
+
+    [Theory]
+    [InlineData("", "fewer than two header lines")]
+    [InlineData("id\tname\n", "fewer than two header lines")]
+    [InlineData(Header, "no rows")]
+    [InlineData(Header + "\n", "no rows")]
+    public void An_empty_table_or_a_header_alone_is_warned_of(string text, string said)
+    {
+        var t = Read(text);
+        Assert.Equal(0, t.get_y());
+        Assert.Contains("config/t_test.txt: no rows", Assert.Single(Warnings, w => w.Contains("t_test.txt:")));
+        Assert.Contains(Warnings, w => w.Contains(said));
     }
 
     [Fact]
@@ -63,16 +96,23 @@ public sealed class TableReaderTests : IDisposable
         var t = Read(Header + "7\tolder\t1\n7\tnewer\t2\n");
         Assert.Equal("newer", t.get_index(1, 7));
         Assert.Equal(2, t.get_y());
+        Assert.Equal("config/t_test.txt line 4: key 7 again (first on line 3); the later row wins", Assert.Single(Warnings));
     }
 
     [Fact]
     public void A_key_that_is_not_a_number_is_logged_and_only_readable_by_row()
     {
-        var t = Read(Header + "12a\tbad\t1\n 13 \tspaced\t2\n");
-        Assert.True(_rig.Log.Contains("key12a"));
+        var t = Read(Header + "12a\tbad\t1\n 13 \tspaced\t2\n\u001b[31m\tcoloured\t3\n");
+        Assert.Equal(new[]
+        {
+            "key12a: config/t_test.txt line 3, not a number; the row has no key",
+            "key?[31m: config/t_test.txt line 5, not a number; the row has no key",
+        }, Warnings);
         Assert.False(t.has_index(12));
         Assert.Equal("bad", t.get(1, 0));
         Assert.Equal("spaced", t.get_index(1, 13));
+        Assert.Equal(0, new table_row(t, 0).to_int(1));
+        Assert.Contains("config/t_test.txt line 3: 'bad' in column 1 is not a number; read as 0", Warnings);
     }
 
     [Fact]
@@ -112,8 +152,28 @@ public sealed class TableReaderTests : IDisposable
         _rig.WithTables();
         var t = new dbc();
         t.load_txt("t_nothing", 0);
-        Assert.True(_rig.Log.Contains("err config__t_nothing"));
+        Assert.True(_rig.Log.Contains("err config__t_nothing: config/t_nothing.txt not found"));
         Assert.Equal(0, t.get_y());
         Assert.Equal("", t.get(0, 0));
+    }
+
+    public static TheoryData<string> Unreadable => new() { "locked", "binary", "missing" };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_table_that_cannot_be_read_is_logged_without_its_bytes_and_later_tables_still_load(string kind)
+    {
+        _rig.WithTables(
+            ("t_breast", FrameworkRig.Table(6, "1\t0.1\t0.2\t0.3\t0\t0")),
+            ("t_Prompt", FrameworkRig.Table(2, "1\thello")));
+        var breast = Path.Combine(_rig.TempContent!, "config", "t_breast.txt");
+        if (kind == "binary") File.WriteAllBytes(breast, new byte[] { 0x1b, (byte)'[', (byte)'2', (byte)'J', 0, 0xff, 7, 9, 10, 10, 10 });
+        if (kind == "missing") File.Delete(breast);
+        using (kind == "locked" ? new FileStream(breast, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null)
+            game_data._instance.load_txt();
+        Assert.Null(game_data._instance.get_t_breast(1));
+        Assert.Equal("hello", game_data._instance.m_prompt[1].content);
+        Assert.Contains(Warnings, w => w.Contains("config/t_breast.txt", StringComparison.Ordinal));
+        Assert.DoesNotContain(_rig.Log.Lines, l => l.Any(c => char.IsControl(c) && c != '\n'));
     }
 }

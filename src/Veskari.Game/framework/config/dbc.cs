@@ -19,70 +19,121 @@ public sealed class dbc
     public readonly List<int> m_records = new();
     public readonly Dictionary<long, int> m_index = new();
     public string m_name = "";
+    /// <summary>Where the table was read from, for log lines: "config/t_item.txt", or the container's entry.</summary>
+    public string m_file = "";
+    /// <summary>The line of the file each row stands on (from 1, counting the two header lines).</summary>
+    readonly List<int> _lines = new();
+
+    /// <summary>The file, or the table's name when it was read from bytes.</summary>
+    internal string source => m_file.Length > 0 ? m_file : m_name;
 
     /// <summary>Loads the table by name: a downloaded copy when one is held, else "config/" + name from the content.</summary>
     public void load_txt(string name, int index)
+    {
+        reset();
+        m_name = name;
+        m_file = "";
+        if (game_data._instance.read_config_bytes(name) is not { } found) return;
+        m_file = found.file;
+        parse(found.data, index);
+    }
+
+    void reset()
     {
         m_x_num = 0;
         m_y_num = 0;
         m_data = Array.Empty<byte>();
         m_records.Clear();
         m_index.Clear();
-        m_name = name;
-
-        var data = game_data._instance.read_config_bytes(name);
-        if (data == null)
-        {
-            Log.Error("err config__" + name);
-            return;
-        }
-        parse(data, index);
+        _lines.Clear();
     }
 
-    /// <summary>Reads a table from its bytes; <paramref name="index"/> is the key column, negative for none.</summary>
+    /// <summary>
+    /// Reads a table from its bytes; <paramref name="index"/> is the key column, negative for none. A row
+    /// whose cell count differs from the header's is left out with a warning, so no later row shifts.
+    /// </summary>
     public void parse(byte[] data, int index)
     {
-        m_data = data;
-        m_records.Clear();
-        m_index.Clear();
-        int lines = 0, tabsInHeader = 0;
-        for (int p = 0; p < data.Length; p++)
+        reset();
+        if (Array.IndexOf(data, (byte)0) >= 0)
         {
-            byte b = data[p];
-            if (b == Lf)
-            {
-                lines++;
-                if (lines >= 2) m_records.Add(p + 1);
-            }
-            else if (b == Tab)
-            {
-                if (lines >= 2) m_records.Add(p + 1);
-                else if (lines == 0) tabsInHeader++;
-            }
+            Log.Error($"{source}: binary data, not a table; left empty");
+            return;
         }
-        m_x_num = tabsInHeader + 1;
-        m_y_num = Math.Max(0, lines - 2);
-        // A last data line without its line break is a row like any other.
-        if (lines >= 2 && HasContentAfterLastLineBreak(data)) m_y_num++;
-        if (index < 0) return;
+        // Line ends of old editors: a file with CRs and no LF has one row a CR.
+        if (Array.IndexOf(data, Lf) < 0 && Array.IndexOf(data, Cr) >= 0)
+            data = Array.ConvertAll(data, b => b == Cr ? Lf : b);
+        m_data = data;
+
+        int headerEnd = Array.IndexOf(data, Lf);
+        int p = headerEnd < 0 ? -1 : Array.IndexOf(data, Lf, headerEnd + 1);
+        if (p < 0)
+        {
+            Log.Warn($"{source}: no rows (fewer than two header lines)");
+            return;
+        }
+        m_x_num = Count(data, 0, headerEnd, Tab) + 1;
+        var starts = new List<int>();
+        for (int line = 3, at = p + 1; at < data.Length; line++)
+        {
+            int end = Array.IndexOf(data, Lf, at);
+            if (end < 0) end = data.Length;
+            if (end == data.Length && Count(data, at, end, Cr) == end - at) break;
+            starts.Clear();
+            starts.Add(at);
+            for (int q = at; q < end; q++)
+                if (data[q] == Tab) starts.Add(q + 1);
+            if (starts.Count == m_x_num)
+            {
+                m_records.AddRange(starts);
+                _lines.Add(line);
+            }
+            else Log.Warn($"{source} line {line}: {starts.Count} cell{(starts.Count == 1 ? "" : "s")}, the header has {m_x_num}; row left out");
+            at = end + 1;
+        }
+        m_records.Add(data.Length);
+        m_y_num = _lines.Count;
+        if (m_y_num == 0) Log.Warn($"{source}: no rows");
+        if (index >= 0) build_index(index);
+    }
+
+    void build_index(int index)
+    {
         for (int r = 0; r < m_y_num; r++)
         {
             var cell = get(index, r);
             if (cell.Length == 0)
             {
-                Log.Warn($"not font id:{r} {m_name}");
+                Log.Warn($"not font id:{r} {m_name} ({source} line {line_of(r)})");
                 continue;
             }
-            if (long.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out long key)) m_index[key] = r;
-            else Log.Warn("key" + cell);
+            if (!long.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out long key))
+            {
+                Log.Warn($"key{shown(cell)}: {source} line {line_of(r)}, not a number; the row has no key");
+                continue;
+            }
+            if (m_index.TryGetValue(key, out int earlier))
+                Log.Warn($"{source} line {line_of(r)}: key {key} again (first on line {line_of(earlier)}); the later row wins");
+            m_index[key] = r;
         }
     }
 
-    static bool HasContentAfterLastLineBreak(byte[] data)
+    static int Count(byte[] data, int from, int to, byte b)
     {
-        for (int p = data.Length - 1; p >= 0 && data[p] != Lf; p--)
-            if (data[p] != Cr) return true;
-        return false;
+        int n = 0;
+        for (int q = from; q < to; q++)
+            if (data[q] == b) n++;
+        return n;
+    }
+
+    /// <summary>The line of the file a row stands on, for messages.</summary>
+    public int line_of(int row) => row >= 0 && row < _lines.Count ? _lines[row] : row + 3;
+
+    /// <summary>A cell as it may go into the log: control characters shown as "?", at most 40 characters.</summary>
+    internal static string shown(string cell)
+    {
+        var clean = new string(Array.ConvertAll(cell.ToCharArray(), c => char.IsControl(c) || c == '\uFFFD' ? '?' : c));
+        return clean.Length <= 40 ? clean : clean[..40] + "...";
     }
 
     /// <summary>The cell at column x, row y; "" outside the table, "0" for an empty cell.</summary>

@@ -84,7 +84,7 @@ public sealed partial class game_data
             var row = get_value(names[i]);
             if (row == null)
             {
-                Log.Warn($"config t_value: no row \"{names[i]}\"; no suit offers");
+                Log.Warn($"{m_dbc_value.source}: no row \"{names[i]}\"; no suit offers");
                 return m_lineSuit;
             }
             rows[i] = row;
@@ -93,7 +93,7 @@ public sealed partial class game_data
         var preview = rows[7];
         var ids = suit.value_0.Split('&');
         var pictures = suit.value_2.Split('&');
-        int time = ValueInt(suit.value_1, "line_suit");
+        int time = ValueInt(suit.value_1, suit);
         for (int i = 0; i < 3; i++)
         {
             var row = rows[1 + i];
@@ -101,7 +101,7 @@ public sealed partial class game_data
             var costs = row.value_1.Split('&');
             var offer = new s_t_line_suit
             {
-                id = ValueInt(Part(ids, i), "line_suit"),
+                id = ValueInt(Part(ids, i), suit),
                 time = time,
                 name = get_t_language(row.value_0),
                 texName = Part(pictures, i),
@@ -110,7 +110,7 @@ public sealed partial class game_data
                 disCount = Part(costs, 2),
                 viewName = i switch { 0 => preview.value_0, 1 => preview.value_1, _ => preview.value_2 },
             };
-            foreach (var item in row.value_2.Split('&')) offer.items.Add(ValueInt(item, row.key));
+            foreach (var item in row.value_2.Split('&')) offer.items.Add(ValueInt(item, row));
             offer.m_preViewPart["fs"] = view.value_0;
             offer.m_preViewPart["mt"] = view.value_1;
             offer.m_preViewPart["xw"] = view.value_2;
@@ -121,10 +121,11 @@ public sealed partial class game_data
 
     static string Part(string[] parts, int i) => i < parts.Length ? parts[i] : "";
 
-    static int ValueInt(string text, string key)
+    int ValueInt(string text, s_t_value row)
     {
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return v;
-        Log.Warn($"config t_value: '{text}' of \"{key}\" is not a number; read as 0");
+        var where = m_dbc_value.try_row(row.id, out int r) ? new table_row(m_dbc_value, r).where : m_dbc_value.source;
+        Log.Warn($"{where}: '{dbc.shown(text)}' of \"{row.key}\" is not a number; read as 0");
         return 0;
     }
 }

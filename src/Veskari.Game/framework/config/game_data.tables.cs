@@ -96,18 +96,32 @@ public sealed partial class game_data
         for (int r = 0; r < table.get_y(); r++) yield return read(new table_row(table, r));
     }
 
-    /// <summary>The bytes of a table: the downloaded copy when the container holds one, else the built-in file.</summary>
-    internal byte[]? read_config_bytes(string name)
+    /// <summary>
+    /// The bytes of a table and where they come from: the downloaded copy when the container holds one,
+    /// else the built-in file. Null (logged "err config__" + name) when there is none or it cannot be read.
+    /// </summary>
+    internal (byte[] data, string file)? read_config_bytes(string name)
     {
         if (m_config_dat.TryGetValue(name, out var online))
         {
             Log.Info("read online config:" + name);
-            return online.m_data;
+            return (online.m_data, "config.dat:" + name);
         }
         // Opens and keeps the announced config bundle; the tables themselves come from the built-in files.
         get_AssetBundle("config.assetbundle");
-        var path = Content.Resolve("config/" + name + ".txt");
-        return path != null && File.Exists(path) ? File.ReadAllBytes(path) : null;
+        var file = "config/" + name + ".txt";
+        var path = Content.Resolve(file);
+        if (path == null || !File.Exists(path))
+        {
+            Log.Error($"err config__{name}: {file} not found");
+            return null;
+        }
+        try { return (File.ReadAllBytes(path), file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"err config__{name}: {file} cannot be read: {e.Message}");
+            return null;
+        }
     }
 
     void ReadContainer()

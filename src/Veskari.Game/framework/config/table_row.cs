@@ -18,6 +18,9 @@ public readonly struct table_row
         _row = row;
     }
 
+    /// <summary>The file and line of the row, for messages.</summary>
+    public string where => $"{_table.source} line {_table.line_of(_row)}";
+
     public string text(int column) => _table.get(column, _row);
 
     /// <summary>The text with every double quote removed.</summary>
@@ -64,5 +67,5 @@ public readonly struct table_row
     }
 
     void Bad(string cell, int column, string expected, string readAs) =>
-        Log.Warn($"config {_table.m_name}: '{cell}' in column {column}, row {_row} is not {expected}; read as {readAs}");
+        Log.Warn($"{where}: '{dbc.shown(cell)}' in column {column} is not {expected}; read as {readAs}");
 }

@@ -56,7 +56,7 @@ public sealed partial class AchievementManager
             if (!m_Library.TryGetValue(row.type, out var ofType)) m_Library[row.type] = ofType = new();
             if (!ofType.TryAdd(id, new sACHIEVE(row, row.value)))
             {
-                Log.Warn($"t_achievelist: achievement {id} appears twice; the second row is left out");
+                Log.Warn($"{new table_row(table, r).where}: achievement {id} appears twice; the second row is left out");
                 continue;
             }
             m_dicIndexToAchievementID.Add(row.type + "," + Num(id));

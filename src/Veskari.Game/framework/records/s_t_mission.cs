@@ -51,7 +51,7 @@ public sealed class s_t_mission
         };
         m.prizeList = ListIfLonger(r, 9);
         m.specifiedDress = ListIfLonger(r, 15);
-        if (m.photoName.Length < 3) Log.Warn($"config t_mission: photo name '{m.photoName}' of mission {m.id} is shorter than three characters");
+        if (m.photoName.Length < 3) Log.Warn($"{r.where}: photo name '{dbc.shown(m.photoName)}' of mission {m.id} is shorter than three characters");
         m.nodeName = "Start_photography," + (m.photoName.Length >= 3 ? m.photoName[3..] : "");
         return m;
     }
