@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace Veskari.Bench.Render;
+
+/// <summary>
+/// The windowed render bench: each case in its own process under a virtual 1280x720 display with the
+/// software rasteriser held to four threads, so figures compare across machines: the empty window
+/// beside the main scene with the title, mono and stereo. Prints the figures and the budgets they meet.
+/// </summary>
+static class RenderBench
+{
+    const int DefaultFrames = 300;
+    static readonly Dictionary<string, string> Rasteriser = new() { ["LP_NUM_THREADS"] = "4" };
+
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : DefaultFrames;
+        Console.WriteLine($"render bench: 1280x720, LP_NUM_THREADS=4, {frames} frames a case (after the scene is up)");
+        var empty = Case("empty", frames);
+        var mono = Case("mono", frames);
+        var stereo = Case("stereo", frames);
+        Console.WriteLine($"{"case",-22}{"frame median",14}{"frame p99",12}{"cpu/frame",12}{"alloc/frame",13}{"peak rss",11}");
+        foreach (var (label, s) in new[] { ("empty window", empty), ("title, phone (mono)", mono), ("title, headset (stereo)", stereo) })
+            Console.WriteLine($"{label,-22}{s["frame_ms_median"],11} ms{s["frame_ms_p99"],9} ms{s["cpu_ms_per_frame"],9} ms{s["alloc_bytes_per_frame"],11} B{s["peak_rss_mib"],7} MiB");
+
+        double emptyCpu = Number(empty, "cpu_ms_per_frame");
+        Console.WriteLine("budgets:");
+        Budget("mono frame median under 8 ms", Number(mono, "frame_ms_median"), 8.0);
+        Budget("stereo frame median under 11.1 ms", Number(stereo, "frame_ms_median"), 11.1);
+        Budget("mono CPU per frame under 3x the empty window's", Number(mono, "cpu_ms_per_frame") / emptyCpu, 3.0);
+        Budget("stereo CPU per frame under 3x the empty window's", Number(stereo, "cpu_ms_per_frame") / emptyCpu, 3.0);
+        Budget("bytes allocated per frame, mono (0)", Number(mono, "alloc_bytes_per_frame"), 1.0);
+        Budget("bytes allocated per frame, stereo (0)", Number(stereo, "alloc_bytes_per_frame"), 1.0);
+        Budget("peak memory of the stereo run with a screenshot under 200 MiB", Number(stereo, "peak_rss_mib"), 200.0);
+        return 0;
+    }
+
+    static Dictionary<string, string> Case(string name, int frames)
+    {
+        string self = Environment.ProcessPath ?? throw new InvalidOperationException("the bench cannot find its own program");
+        var args = new[] { "-a", "-s", "-screen 0 1280x720x24", self, RenderBenchCase.Command, name, frames.ToString(CultureInfo.InvariantCulture) };
+        string output;
+        // Two virtual displays started at once can pick the same number; the loser is simply tried again.
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                output = BenchProcess.Run("xvfb-run", args, Rasteriser);
+                break;
+            }
+            catch (InvalidOperationException e) when (attempt < 3 && e.Message.Contains("Failed to open display", StringComparison.Ordinal)) { }
+        }
+        var line = output.Split('\n').LastOrDefault(l => l.StartsWith("stats ", StringComparison.Ordinal))
+            ?? throw new InvalidOperationException($"case {name} printed no stats line\n{output}");
+        return line["stats ".Length..].Trim().Split(' ').Select(f => f.Split('=', 2)).ToDictionary(f => f[0], f => f[1]);
+    }
+
+    static double Number(Dictionary<string, string> stats, string key) => double.Parse(stats[key], CultureInfo.InvariantCulture);
+
+    static void Budget(string what, double value, double limit) =>
+        Console.WriteLine($"  {(value < limit ? "holds" : "MISSED"),-7}{what}: {value.ToString("0.##", CultureInfo.InvariantCulture)}");
+}

@@ -1,0 +1,72 @@
+using Veskari.App.Cli;
+using Veskari.App.Hosting;
+using Veskari.Engine.Core;
+using Veskari.Engine.Diagnostics;
+using Veskari.Engine.Rendering;
+using Veskari.Engine.Timing;
+
+namespace Veskari.Bench.Render;
+
+/// <summary>
+/// One case of the render bench, in its own process inside the virtual display: an empty window (clear
+/// and present only), or the main scene with the title, mono or stereo. Prints the stats line of the
+/// measured frames; the stereo case then takes a screenshot, so the peak memory counts one.
+/// </summary>
+static class RenderBenchCase
+{
+    public const string Command = "render-case";
+    // Game time for the title's panels to finish coming in after it opens.
+    const double Settle = 2.0;
+
+    public static int Run(string[] args)
+    {
+        string name = args[0];
+        int frames = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+        var dir = Directory.CreateTempSubdirectory("veskari-render-bench").FullName;
+        try
+        {
+            Console.WriteLine(name == "empty" ? Empty(frames) : Title(name == "stereo", frames, dir));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    static string Empty(int frames)
+    {
+        using var host = new EngineHost(new RealClock());
+        using var renderer = new RaylibRenderer();
+        using var stats = new FrameStats();
+        renderer.Open(1280, 720, "Veskari bench", vr: false);
+        for (int i = 0; i < frames; i++)
+        {
+            if (i == frames / 10) stats.Reset();
+            stats.BeginFrame();
+            host.Step();
+            renderer.RenderFrame(host);
+            stats.EndFrame();
+            renderer.WaitForNextFrame();
+        }
+        return stats.Summary();
+    }
+
+    static string Title(bool stereo, int frames, string dir)
+    {
+        var input = Path.Combine(dir, "input.txt");
+        File.WriteAllText(input, stereo ? "at 0.5 click VR\n" : "at 0.5 click MO\n");
+        using var session = GameSession.Create(new AppOptions { Vr = stereo, DataDir = Path.Combine(dir, "data"), InputFile = input }, logToConsole: false);
+        double opened = double.NaN;
+        while (double.IsNaN(opened) || session.Host.Time.time < opened + Settle)
+        {
+            session.PlayFrame();
+            if (double.IsNaN(opened) && GameObject.Find("start_gui") is { activeInHierarchy: true }) opened = session.Host.Time.time;
+            if (session.Host.Time.time > 30) throw new TimeoutException("the title did not open within 30 s");
+        }
+        session.Stats.Reset();
+        for (int i = 0; i < frames; i++) session.PlayFrame();
+        if (stereo) session.Renderer.Capture(Path.Combine(dir, "shot.png"));
+        return session.Stats.Summary();
+    }
+}
