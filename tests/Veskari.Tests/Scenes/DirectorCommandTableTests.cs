@@ -60,6 +60,16 @@ public sealed class DirectorCommandTableTests : IDisposable
         Assert.Equal(["next", "next"], posted);
     }
 
+    [Fact]
+    public void A_command_short_of_the_arguments_it_declares_names_the_first_missing_one()
+    {
+        _rig.Script("T", """<S><director type="show_speak_text" v0="1"/></S>""");
+        Assert.True(_rig.Director.play_director("T", "S", true, true));
+        _rig.Step();
+        Assert.Equal(["show_speak_text: v1 is missing: the command needs 3 arguments"],
+            _rig.Log.Entries.Where(e => e.level == LogLevel.Error).Select(e => e.line));
+    }
+
     public static TheoryData<string, string[], int, string, string> Reads => new()
     {
         // read, texts, index: the value read, or the line logged.
