@@ -40,6 +40,16 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Equal("from_google", Data.get_t_item(1)!.text);
     }
 
+    [Fact]
+    public void Each_listed_table_has_a_file_and_a_record_type_of_its_own()
+    {
+        var tables = Data.m_tables;
+        Assert.Equal(tables.Length, tables.Select(t => t.file).Distinct().Count());
+        var typed = tables.Where(t => t.record != null).ToList();
+        Assert.Equal(typed.Count, typed.Select(t => t.record).Distinct().Count());
+        Assert.Equal("t_item_google", Data.file_of(Data.table<s_t_item>()));
+    }
+
     public static TheoryData<SystemLanguage, e_distribution_channel, string> Languages => new()
     {
         { SystemLanguage.English, e_distribution_channel.channel_android_google, "english" },

@@ -10,11 +10,8 @@ namespace Veskari.Tests.Framework;
 /// </summary>
 public static class ContentCheck
 {
-    public static readonly string[] Tables =
-    {
-        "t_ui", "t_speak", "t_language_item", "t_item_google", "t_mission", "t_breast", "t_value", "t_upgrade", "t_unlock",
-        "t_topup", "t_Prompt", "t_explain", "t_draw", "t_dailytask", "t_tasklist", "t_taskpackage", "t_achievelist", "t_card",
-    };
+    /// <summary>The files of every table the game lists, in this edition.</summary>
+    public static IEnumerable<string> Tables => game_data._instance.m_tables.Select(game_data._instance.file_of);
 
     static readonly int[] RequiredItems = { 10001, 20011, 30001, 40001, 40002, 40043, 50001, 60001, 80001, 80002, 90002, 120001, 200, 201, 202, 203 };
 

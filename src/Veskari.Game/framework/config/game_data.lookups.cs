@@ -5,49 +5,36 @@ namespace Veskari.Game.framework;
 
 public sealed partial class game_data
 {
-    public readonly Dictionary<int, s_t_item> m_items = new();
-    public readonly Dictionary<int, s_t_upgrade> m_upgrade = new();
-    public readonly Dictionary<int, s_t_breast> m_breasts = new();
-    public readonly Dictionary<int, s_t_mission> m_missions = new();
-    public readonly Dictionary<int, s_t_topup> m_topup = new();
-    public readonly Dictionary<int, s_t_course> m_course = new();
-    public readonly Dictionary<int, s_t_taskpackage> m_taskpackage = new();
-    public readonly Dictionary<int, s_t_task> m_tasklist = new();
-    public readonly Dictionary<int, s_t_dailytask> m_dailytask = new();
-    public readonly Dictionary<int, s_t_achieve> m_achievements = new();
+    public Dictionary<int, s_t_item> m_items => table<s_t_item>().records;
+    public Dictionary<int, s_t_upgrade> m_upgrade => table<s_t_upgrade>().records;
+    public Dictionary<int, s_t_breast> m_breasts => table<s_t_breast>().records;
+    public Dictionary<int, s_t_mission> m_missions => table<s_t_mission>().records;
+    public Dictionary<int, s_t_topup> m_topup => table<s_t_topup>().records;
+    public Dictionary<int, s_t_course> m_course => table<s_t_course>().records;
+    public Dictionary<int, s_t_taskpackage> m_taskpackage => table<s_t_taskpackage>().records;
+    public Dictionary<int, s_t_task> m_tasklist => table<s_t_task>().records;
+    public Dictionary<int, s_t_dailytask> m_dailytask => table<s_t_dailytask>().records;
+    /// <summary>The whole achievement table by id, read on the first <see cref="get_t_achieve"/>.</summary>
+    public Dictionary<int, s_t_achieve> m_achievements => table<s_t_achieve>().records;
     /// <summary>Item ids by item type; type-9 items are grouped under minus their goods value.</summary>
     public readonly Dictionary<int, List<int>> m_dicItems = new();
     public readonly List<s_t_line_suit> m_lineSuit = new();
 
-    // Cache, then the key index, then build: a missing key is not cached, so a later call asks the table again.
-    static T? Lookup<T>(Dictionary<int, T> cache, dbc table, int key, Func<table_row, T> read) where T : class
-    {
-        if (cache.TryGetValue(key, out var hit)) return hit;
-        if (!table.try_row(key, out int row)) return null;
-        var record = read(new table_row(table, row));
-        cache[key] = record;
-        return record;
-    }
-
-    public s_t_item? get_t_item(int id) => Lookup(m_items, m_dbc_item, id, s_t_item.read);
-    public s_t_topup? get_t_topup(int id) => Lookup(m_topup, m_dbc_topup, id, s_t_topup.read);
-    public s_t_breast? get_t_breast(int id) => Lookup(m_breasts, m_dbc_breast, id, s_t_breast.read);
-    public s_t_taskpackage? get_t_taskpageage(int day) => Lookup(m_taskpackage, m_dbc_taskpackage, day, s_t_taskpackage.read);
-    public s_t_upgrade? get_t_upgrade(int lv) => Lookup(m_upgrade, m_dbc_upgrade, lv, s_t_upgrade.read);
-    public s_t_mission? get_t_missionById(int id) => Lookup(m_missions, m_dbc_mission, id, s_t_mission.read);
-    public s_t_course? get_t_course(int id) => Lookup(m_course, m_dbc_course, id, s_t_course.read);
-    public s_t_task? get_t_task(int id) => Lookup(m_tasklist, m_dbc_tasklist, id, s_t_task.read);
-    public s_t_dailytask? get_t_dailytask(int day) => Lookup(m_dailytask, m_dbc_dailytask, day, s_t_dailytask.read);
+    public s_t_item? get_t_item(int id) => get_record<s_t_item>(id);
+    public s_t_topup? get_t_topup(int id) => get_record<s_t_topup>(id);
+    public s_t_breast? get_t_breast(int id) => get_record<s_t_breast>(id);
+    public s_t_taskpackage? get_t_taskpageage(int day) => get_record<s_t_taskpackage>(day);
+    public s_t_upgrade? get_t_upgrade(int lv) => get_record<s_t_upgrade>(lv);
+    public s_t_mission? get_t_missionById(int id) => get_record<s_t_mission>(id);
+    public s_t_course? get_t_course(int id) => get_record<s_t_course>(id);
+    public s_t_task? get_t_task(int id) => get_record<s_t_task>(id);
+    public s_t_dailytask? get_t_dailytask(int day) => get_record<s_t_dailytask>(day);
 
     /// <summary>An achievement by id; the whole table is read on the first call, a later row replacing an earlier one of the same id.</summary>
     public s_t_achieve? get_t_achieve(int id)
     {
         if (m_achievements.Count == 0)
-            for (int r = 0; r < m_dbc_achievelist.get_y(); r++)
-            {
-                var a = s_t_achieve.read(new table_row(m_dbc_achievelist, r));
-                m_achievements[a.id] = a;
-            }
+            foreach (var a in table<s_t_achieve>().rows()) m_achievements[a.id] = a;
         return m_achievements.GetValueOrDefault(id);
     }
 

@@ -8,24 +8,6 @@ namespace Veskari.Game.framework;
 
 public sealed partial class game_data
 {
-    public readonly dbc m_dbc_language_ui = new();
-    public readonly dbc m_dbc_language_speak = new();
-    public readonly dbc m_dbc_language_item = new();
-    public readonly dbc m_dbc_item = new();
-    public readonly dbc m_dbc_mission = new();
-    public readonly dbc m_dbc_breast = new();
-    public readonly dbc m_dbc_value = new();
-    public readonly dbc m_dbc_upgrade = new();
-    public readonly dbc m_dbc_unlock = new();
-    public readonly dbc m_dbc_topup = new();
-    public readonly dbc m_dbc_prompt = new();
-    public readonly dbc m_dbc_course = new();
-    public readonly dbc m_dbc_tarot = new();
-    public readonly dbc m_dbc_dailytask = new();
-    public readonly dbc m_dbc_tasklist = new();
-    public readonly dbc m_dbc_taskpackage = new();
-    public readonly dbc m_dbc_achievelist = new();
-
     /// <summary>Tables of the downloaded container, by table name; they replace the built-in ones.</summary>
     public readonly Dictionary<string, s_t_config_dat> m_config_dat = new();
     public readonly Dictionary<string, s_t_value> m_values = new();
@@ -58,42 +40,16 @@ public sealed partial class game_data
             _ => e_language.English,
         };
 
-        // The language tables first: names of later tables are translated while they load.
-        m_dbc_language_ui.load_txt("t_ui", -1);
-        m_dbc_language_speak.load_txt("t_speak", -1);
-        m_dbc_language_item.load_txt("t_language_item", -1);
-        m_dbc_item.load_txt(item_table_name, 0);
-        m_dbc_mission.load_txt("t_mission", 0);
-        m_dbc_breast.load_txt("t_breast", 0);
-        m_dbc_value.load_txt("t_value", 0);
-        m_dbc_upgrade.load_txt("t_upgrade", 0);
-        m_dbc_unlock.load_txt("t_unlock", 0);
-        m_dbc_topup.load_txt("t_topup", 0);
-        m_dbc_prompt.load_txt("t_Prompt", 0);
-        m_dbc_course.load_txt("t_explain", 0);
-        m_dbc_tarot.load_txt("t_draw", 0);
-        m_dbc_dailytask.load_txt("t_dailytask", 0);
-        m_dbc_tasklist.load_txt("t_tasklist", 0);
-        m_dbc_taskpackage.load_txt("t_taskpackage", 0);
-        m_dbc_achievelist.load_txt("t_achievelist", 0);
+        foreach (var t in m_tables) t.table.load_txt(file_of(t), t.key);
 
-        foreach (var u in rows(m_dbc_unlock, s_t_unlock.read)) m_unlock[u.director] = u;
-        foreach (var v in rows(m_dbc_value, s_t_value.read)) m_values[v.key] = v;
-        foreach (var p in rows(m_dbc_prompt, s_t_prompt.read)) m_prompt[p.id] = p;
-
-        var cards = new dbc();
-        cards.load_txt("t_card", 0);
+        foreach (var u in table<s_t_unlock>().rows()) m_unlock[u.director] = u;
+        foreach (var v in table<s_t_value>().rows()) m_values[v.key] = v;
+        foreach (var p in table<s_t_prompt>().rows()) m_prompt[p.id] = p;
         m_blackjacks.Clear();
-        m_blackjacks.AddRange(rows(cards, s_t_blackjack.read));
+        m_blackjacks.AddRange(table<s_t_blackjack>().rows());
 
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"config loaded: {m_dbc_item.get_y()} items, {m_values.Count} values, {m_unlock.Count} activities, {m_blackjacks.Count} deals, language {m_language}"));
-    }
-
-    /// <summary>Every row of a table as a record, in table order.</summary>
-    static IEnumerable<T> rows<T>(dbc table, Func<table_row, T> read)
-    {
-        for (int r = 0; r < table.get_y(); r++) yield return read(new table_row(table, r));
     }
 
     /// <summary>

@@ -1,14 +1,14 @@
 namespace Veskari.Game.framework;
 
 /// <summary>An achievement row; the achievement tracker also reuses one as its report record.</summary>
-public sealed class s_t_achieve : s_t_report
+public sealed class s_t_achieve : s_t_report, config_record<s_t_achieve>
 {
     public string? text_content;
     /// <summary>Diamonds paid on collection.</summary>
     public int reward;
     public string? name;
 
-    internal static s_t_achieve read(table_row r) => new()
+    public static s_t_achieve read(table_row r) => new()
     {
         id = r.to_int(0),
         type = r.text(1),

@@ -1,13 +1,13 @@
 namespace Veskari.Game.framework;
 
 /// <summary>One prepared blackjack deal: the five card ids of each side.</summary>
-public sealed class s_t_blackjack
+public sealed class s_t_blackjack : config_record<s_t_blackjack>
 {
     public int id;
     public List<int> player_0 = new();
     public List<int> player_1 = new();
 
-    internal static s_t_blackjack read(table_row r)
+    public static s_t_blackjack read(table_row r)
     {
         var deal = new s_t_blackjack { id = r.to_int(0) };
         for (int c = 1; c <= 5; c++) deal.player_0.Add(r.to_int(c));

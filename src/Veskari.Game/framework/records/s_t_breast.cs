@@ -1,7 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>Bone-physics settings of one breast level.</summary>
-public sealed class s_t_breast
+public sealed class s_t_breast : config_record<s_t_breast>
 {
     public int id;
     public float damping;
@@ -10,7 +10,7 @@ public sealed class s_t_breast
     public float x;
     public float z;
 
-    internal static s_t_breast read(table_row r) => new()
+    public static s_t_breast read(table_row r) => new()
     {
         id = r.to_int(0),
         damping = r.to_float(1),

@@ -1,7 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A page of the course screen.</summary>
-public sealed class s_t_course
+public sealed class s_t_course : config_record<s_t_course>
 {
     public int id;
     public string title = "";
@@ -9,7 +9,7 @@ public sealed class s_t_course
     public string source = "";
     public string source_content = "";
 
-    internal static s_t_course read(table_row r) => new()
+    public static s_t_course read(table_row r) => new()
     {
         id = r.to_int(0),
         title = r.text(1),

@@ -1,7 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>The plan of one story day: up to five task ids.</summary>
-public sealed class s_t_dailytask
+public sealed class s_t_dailytask : config_record<s_t_dailytask>
 {
     public int day;
     public string plot = "";
@@ -14,7 +14,7 @@ public sealed class s_t_dailytask
     public string reward = "";
     public string name = "";
 
-    internal static s_t_dailytask read(table_row r) => new()
+    public static s_t_dailytask read(table_row r) => new()
     {
         day = r.to_int(0),
         plot = r.text(1),

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Veskari.Game.framework;
 
 /// <summary>An item row. Its id encodes the clothing class (id / 10000; 10 for 110000-119999).</summary>
-public sealed class s_t_item
+public sealed class s_t_item : config_record<s_t_item>
 {
     public int id;
     /// <summary>The name in the game's language (null when its key has no text).</summary>
@@ -28,7 +28,7 @@ public sealed class s_t_item
     public string value_ex_0 = "";
     public int dia_cost;
 
-    internal static s_t_item read(table_row r) => new()
+    public static s_t_item read(table_row r) => new()
     {
         id = r.to_int(0),
         name = r.translated(2),

@@ -3,7 +3,7 @@ using Veskari.Engine.Logging;
 namespace Veskari.Game.framework;
 
 /// <summary>A photo mission.</summary>
-public sealed class s_t_mission
+public sealed class s_t_mission : config_record<s_t_mission>
 {
     public int id;
     public string name = "";
@@ -28,7 +28,7 @@ public sealed class s_t_mission
     public int passmark;
     public int special_Award;
 
-    internal static s_t_mission read(table_row r)
+    public static s_t_mission read(table_row r)
     {
         var m = new s_t_mission
         {

@@ -1,9 +1,9 @@
 namespace Veskari.Game.framework;
 
-public sealed class s_t_prompt
+public sealed class s_t_prompt : config_record<s_t_prompt>
 {
     public int id;
     public string content = "";
 
-    internal static s_t_prompt read(table_row r) => new() { id = r.to_int(0), content = r.text(1) };
+    public static s_t_prompt read(table_row r) => new() { id = r.to_int(0), content = r.text(1) };
 }

@@ -1,12 +1,12 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A task row; the daily-task tracker also reuses one as its report record.</summary>
-public sealed class s_t_task : s_t_report
+public sealed class s_t_task : s_t_report, config_record<s_t_task>
 {
     /// <summary>The untranslated language key of the description.</summary>
     public string text_content = "";
 
-    internal static s_t_task read(table_row r) => new()
+    public static s_t_task read(table_row r) => new()
     {
         id = r.to_int(0),
         type = r.text(1),

@@ -1,7 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>The task package of one story day.</summary>
-public sealed class s_t_taskpackage
+public sealed class s_t_taskpackage : config_record<s_t_taskpackage>
 {
     public int day;
     public string theme = "";
@@ -9,7 +9,7 @@ public sealed class s_t_taskpackage
     public List<string> packages = new();
     public int dia_cost;
 
-    internal static s_t_taskpackage read(table_row r)
+    public static s_t_taskpackage read(table_row r)
     {
         var p = new s_t_taskpackage { day = r.to_int(0), theme = r.text(1), des = r.text(2), dia_cost = r.to_int(7) };
         for (int c = 3; c <= 6; c++)

@@ -1,13 +1,13 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A top-up pack; its reward texts are read by the top-up popups.</summary>
-public sealed class s_t_topup
+public sealed class s_t_topup : config_record<s_t_topup>
 {
     public int id;
     public string name = "";
     public List<string> rewards = new();
 
-    internal static s_t_topup read(table_row r)
+    public static s_t_topup read(table_row r)
     {
         var t = new s_t_topup { id = r.to_int(0), name = r.text(1) };
         for (int c = 2; c <= 6; c++)

@@ -1,7 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>An activity of the hub, keyed by the scene reference it plays.</summary>
-public sealed class s_t_unlock
+public sealed class s_t_unlock : config_record<s_t_unlock>
 {
     public int id;
     /// <summary>"script,scene": what the activity plays; also the row's key.</summary>
@@ -20,7 +20,7 @@ public sealed class s_t_unlock
     public bool isMemory;
     public int dia_cost;
 
-    internal static s_t_unlock read(table_row r) => new()
+    public static s_t_unlock read(table_row r) => new()
     {
         id = r.to_int(0),
         director = r.unquoted(1),

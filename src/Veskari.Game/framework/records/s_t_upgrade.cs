@@ -1,7 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A favour level: the points to reach it from the level below, and its rewards.</summary>
-public sealed class s_t_upgrade
+public sealed class s_t_upgrade : config_record<s_t_upgrade>
 {
     public int lv;
     public int exp;
@@ -12,7 +12,7 @@ public sealed class s_t_upgrade
     public string? dex;
     public string director = "";
 
-    internal static s_t_upgrade read(table_row r)
+    public static s_t_upgrade read(table_row r)
     {
         var u = new s_t_upgrade
         {

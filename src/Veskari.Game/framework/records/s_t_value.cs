@@ -1,7 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A tuning row: a key and three text values.</summary>
-public sealed class s_t_value
+public sealed class s_t_value : config_record<s_t_value>
 {
     public int id;
     public string key = "";
@@ -9,7 +9,7 @@ public sealed class s_t_value
     public string value_1 = "";
     public string value_2 = "";
 
-    internal static s_t_value read(table_row r) => new()
+    public static s_t_value read(table_row r) => new()
     {
         id = r.to_int(0),
         key = r.text(2),
