@@ -1,4 +1,5 @@
 using System.Globalization;
+using Veskari.Game.framework;
 
 namespace Veskari.App.Cli;
 
@@ -15,6 +16,7 @@ public sealed record AppOptions
     public bool Stats { get; init; }
     public bool Help { get; init; }
     public string? ContentDir { get; init; }
+    public string? Screen { get; init; }
 
     public const string Usage = """
         Usage: Veskari [options]
@@ -27,6 +29,8 @@ public sealed record AppOptions
           --trace             log one line per delivered bus message
           --stats             print the run's frame time, CPU per frame and memory at exit (one line)
           --content DIR       use another content pack folder
+          --screen NAME       open one screen on the main scene with a fresh profile: a prefab name
+                              (start_gui) or its opening message (show_ui_start, or type:text|text)
           --help              show this help
         """;
 
@@ -54,6 +58,12 @@ public sealed record AppOptions
                     if (f == null || !int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1)
                         return (null, "--frames needs a whole number of frames, 1 or more");
                     o = o with { Frames = n };
+                    break;
+                case "--screen":
+                    var name = Value();
+                    if (string.IsNullOrWhiteSpace(name)) return (null, "--screen needs a screen's prefab name or opening message");
+                    if (!screen_sandbox.knows(name)) return (null, $"--screen: no built screen is called '{name}' or opens on it");
+                    o = o with { Screen = name };
                     break;
                 case "--data-dir" or "--screenshot" or "--input" or "--content":
                     var v = Value();

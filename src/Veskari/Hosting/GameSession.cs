@@ -74,7 +74,7 @@ public sealed class GameSession : IDisposable
         var script = options.InputFile == null ? null : ScriptedInput.Load(options.InputFile);
         var content = ContentRoot.Locate(options.ContentDir);
         var host = Host = new EngineHost(options.Headless ? new FixedStepClock() : new RealClock(), new SystemWallClock());
-        host.Services.Set<IPreferenceStore>(new SqlitePreferenceStore(data.PrefsPath));
+        host.Services.Set<IPreferenceStore>(new SqlitePreferenceStore(options.Screen == null ? data.PrefsPath : FreshSandboxProfile(data)));
         var renderer = Renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
         renderer.Open(1280, 720, "Veskari", options.Vr);
         host.Services.Set(renderer);
@@ -93,7 +93,15 @@ public sealed class GameSession : IDisposable
         if (script != null) input.AddSource(new ScriptedInputRunner(input, script));
         input.ScreenshotHandler = renderer.Capture;
 
-        GameBoot.Install(host);
+        GameBoot.Install(host, options.Screen, options.Vr);
+    }
+
+    /// <summary>The screen sandbox plays on a profile of its own in the data folder, new each run, so the player's stays untouched.</summary>
+    static string FreshSandboxProfile(DataFolder data)
+    {
+        var path = Path.Combine(data.SubFolder("sandbox")!, DataFolder.PrefsFileName);
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" }) File.Delete(file);
+        return path;
     }
 
     /// <summary>Plays frames until the player closes the window, a script quits, or the frame limit.</summary>

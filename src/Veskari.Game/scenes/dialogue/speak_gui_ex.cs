@@ -12,7 +12,7 @@ namespace Veskari.Game.scenes;
 /// The dialogue screen: her lines as chat bubbles (at most three, the newest on top) and two or three
 /// replies on buttons; the chosen reply plays its scene. Driven by the director's bus messages.
 /// </summary>
-[screen("ui/speak_gui", 5, opens = "show_speak_text:0,Veskari,Hello there")]
+[screen("ui/speak_gui", 5, opens = "show_speak_text:0|girl01|speak_hello")]
 [answers("show_speak_text", "show_speak_skip", "hide_speak_text", "load_scene", "select_text_3", "select_text_2")]
 public sealed class speak_gui_ex : Behaviour, IMessage
 {

@@ -15,7 +15,7 @@ public sealed class screen(string prefab, int order) : Attribute
     /// <summary>The child of the prefab's root that carries the component, for a screen made of parts; none for the root.</summary>
     public string? child { get; set; }
 
-    /// <summary>The message that opens the screen, with texts after a colon ("show_x:a,b"); the sandbox posts it.</summary>
+    /// <summary>The message that opens the screen, with texts after a colon ("show_x:a|b"); the sandbox posts it.</summary>
     public string? opens { get; set; }
 
     /// <summary>The component's "init" is called once it is registered.</summary>

@@ -1,0 +1,63 @@
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Engine.SceneData;
+using Veskari.Game.scenes;
+
+namespace Veskari.Game.framework;
+
+/// <summary>
+/// Opens one built screen on the main scene without the road to it, for a developer to look at and click.
+/// The tables load, the display mode is set, and the main scene comes up without its bootstrap, so no scene
+/// plays and no title opens; once the UI root has started, the screen's opening message is posted (a
+/// screen that declares none is made and shown as it is).
+/// </summary>
+public sealed class screen_sandbox : Behaviour
+{
+    public const string MainScene = "game_main";
+
+    /// <summary>The screen shown as it is, when there is no opening message.</summary>
+    public string m_screen = "";
+    public s_message? m_opening;
+
+    /// <summary>Whether the name is a built screen's prefab name, or a message type ("type:text|text" with texts) a built screen answers.</summary>
+    public static bool knows(string name) => row_named(name) != null || screen_catalog.rows.Any(r => r.answers(message_of(name).m_type));
+
+    /// <summary>Loads the main scene for one screen; the profile in use must be a fresh one.</summary>
+    public static void open(EngineHost host, string name, bool headset)
+    {
+        var config = game_data._instance;
+        config.load_txt();
+        config.m_vr_mode = headset ? 2 : 0;
+        var scene = host.Services.Get<SceneLoader>().Load(MainScene)
+            ?? throw new FileNotFoundException($"the content folder has no main scene 'scenes/{MainScene}.xml'");
+        foreach (var root in scene.rootObjects)
+            if (root.GetComponent<test>() != null)
+            {
+                root.SetActive(false);
+                GameObject.Destroy(root);
+            }
+        var row = row_named(name);
+        var sandbox = new GameObject("screen_sandbox").AddComponent<screen_sandbox>();
+        sandbox.m_screen = row?.name ?? "";
+        sandbox.m_opening = row == null ? message_of(name) : row.opens == null ? null : message_of(row.opens);
+        Log.Info($"screen sandbox: {name}");
+    }
+
+    // The UI root has started by now: it wakes with the main scene, before this object.
+    protected override void Start()
+    {
+        if (m_opening != null) ui_helper.post(m_opening);
+        else ui_base._instance?.make_screen(m_screen)?.SetActive(true);
+    }
+
+    static screen_row? row_named(string name) => screen_catalog.rows.FirstOrDefault(r => r.name == name);
+
+    static s_message message_of(string text)
+    {
+        int colon = text.IndexOf(':');
+        if (colon < 0) return new s_message(text);
+        var m = new s_message(text[..colon]);
+        m.m_string.AddRange(text[(colon + 1)..].Split('|'));
+        return m;
+    }
+}
