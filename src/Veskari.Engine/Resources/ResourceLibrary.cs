@@ -90,7 +90,7 @@ public sealed class ResourceLibrary : IPrefabSource, IDisposable
         Find(path, PrefabExtensions) is { } file ? Parse(file, from) : null;
 
     PrefabTemplate Parse(string file, SourceLocation? from) =>
-        Prefabs.GetOrParse(DisplayName(file), () => TemplateParser.ParsePrefab(File.ReadAllText(file), DisplayName(file), this), from);
+        Prefabs.GetOrParse(DisplayName(file), () => TemplateParser.ParsePrefab(TemplateParser.ReadFile(file, DisplayName(file)), DisplayName(file), this), from);
 
     /// <summary>A content-relative name for messages: "resources/ui/sys.xml".</summary>
     internal string DisplayName(string fullPath) => Path.GetRelativePath(Content.FullPath, fullPath).Replace('\\', '/');

@@ -19,6 +19,9 @@ internal sealed record ObjectTemplate
     public ObjectTemplate? PrefabRoot { get; init; }
     public IReadOnlyList<ComponentTemplate> OwnComponents { get; init; } = [];
     public IReadOnlyList<ObjectTemplate> OwnChildren { get; init; } = [];
+    /// <summary>Levels of objects this one makes, itself included, and how many objects in all, prefabs expanded.</summary>
+    public int Height { get; init; } = 1;
+    public long Count { get; init; } = 1;
 
     public IReadOnlyList<ComponentTemplate> Components => PrefabRoot?.Components ?? OwnComponents;
     public IReadOnlyList<ObjectTemplate> Children => PrefabRoot?.Children ?? OwnChildren;

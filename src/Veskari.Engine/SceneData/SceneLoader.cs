@@ -86,7 +86,7 @@ public sealed class SceneLoader
     {
         if (_templates.TryGetValue(name, out var cached)) return cached;
         var display = _resources.DisplayName(file);
-        var template = TemplateParser.ParseScene(File.ReadAllText(file), display, name, _resources);
+        var template = TemplateParser.ParseScene(TemplateParser.ReadFile(file, display), display, name, _resources);
         _templates[name] = template;
         return template;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Xml;
 using System.Xml.Linq;
+using Veskari.Engine.Resources;
 
 namespace Veskari.Engine.SceneData;
 
@@ -20,6 +21,10 @@ public sealed class TemplateParser
         _file = file;
         _prefabs = prefabs;
     }
+
+    /// <summary>A scene or prefab file's text; one over <see cref="DataLimits.MaxFileBytes"/> is refused unread.</summary>
+    public static string ReadFile(string path, string display) =>
+        BoundedRead.FileText(path, DataLimits.MaxFileBytes) ?? throw new SceneDataException(display, 0, DataLimits.OverSize);
 
     /// <summary>A prefab file: one root &lt;object&gt;.</summary>
     public static PrefabTemplate ParsePrefab(string xml, string file, IPrefabSource? prefabs = null)
@@ -42,13 +47,15 @@ public sealed class TemplateParser
         {
             if (e.Name.LocalName != "object") throw p.At(e).Error($"a scene holds <object> roots, not <{e.Name.LocalName}>");
             roots.Add(p.ParseRoot(e));
+            if (roots.Sum(r => r.Count) > DataLimits.MaxObjects) throw p.TooMany(e);
         }
         return new SceneTemplate(name, file, roots);
     }
 
     XElement Load(string xml)
     {
-        try { return XDocument.Parse(xml, LoadOptions.SetLineInfo).Root!; }
+        if (xml.Length > DataLimits.MaxFileBytes) throw new SceneDataException(_file, 0, DataLimits.OverSize);
+        try { return DataLimits.Parse(xml).Root!; }
         catch (XmlException e) { throw new SceneDataException(_file, e.LineNumber, $"not well-formed XML: {e.Message}", e); }
     }
 
@@ -60,7 +67,7 @@ public sealed class TemplateParser
     ObjectTemplate ParseRoot(XElement e)
     {
         var references = new List<ReferenceBinding>();
-        var root = ParseObject(e, references);
+        var root = ParseObject(e, references, 0);
         foreach (var r in references) Check(root, r);
         return root;
     }
@@ -82,12 +89,16 @@ public sealed class TemplateParser
         r.IndexPath = indices;
     }
 
-    ObjectTemplate ParseObject(XElement e, List<ReferenceBinding> references)
+    /// <param name="depth">levels of objects above this one in the file.</param>
+    ObjectTemplate ParseObject(XElement e, List<ReferenceBinding> references, int depth)
     {
         var at = At(e);
         foreach (var a in DataAttributes(e))
             if (!ObjectAttributes.Contains(a.Name.LocalName)) throw At(a).Error($"<object> has no attribute '{a.Name.LocalName}'");
-        var basis = e.Attribute("prefab") is { } prefab ? Instance(e, prefab) : Plain(e, references);
+        var basis = e.Attribute("prefab") is { } prefab ? Instance(e, prefab) : Plain(e, references, depth);
+        // Prefabs nest inside prefabs: the limits hold for what a load would make, not for the file's text.
+        if (depth + basis.Height > DataLimits.MaxDepth) throw at.Error($"objects nest deeper than {DataLimits.MaxDepth} levels");
+        if (basis.Count > DataLimits.MaxObjects) throw TooMany(e);
         return basis with
         {
             Where = at,
@@ -108,17 +119,24 @@ public sealed class TemplateParser
         return template.Root with { PrefabRoot = template.Root, OwnComponents = [], OwnChildren = [] };
     }
 
-    ObjectTemplate Plain(XElement e, List<ReferenceBinding> references)
+    SceneDataException TooMany(XElement e) => At(e).Error($"one load would make more than {DataLimits.MaxObjects} objects");
+
+    ObjectTemplate Plain(XElement e, List<ReferenceBinding> references, int depth)
     {
         if (e.Attribute("name") == null) throw At(e).Error("<object> needs a name");
         var components = new List<ComponentTemplate>();
         var children = new List<ObjectTemplate>();
         foreach (var child in e.Elements())
         {
-            if (child.Name.LocalName == "object") children.Add(ParseObject(child, references));
+            if (child.Name.LocalName == "object") children.Add(ParseObject(child, references, depth + 1));
             else components.Add(ParseComponent(child, references));
         }
-        return new ObjectTemplate { Where = At(e), Name = "", OwnComponents = components, OwnChildren = children };
+        return new ObjectTemplate
+        {
+            Where = At(e), Name = "", OwnComponents = components, OwnChildren = children,
+            Height = 1 + children.Select(c => c.Height).DefaultIfEmpty(0).Max(),
+            Count = 1 + children.Sum(c => c.Count),
+        };
     }
 
     int? Layer(XElement e)

@@ -85,6 +85,20 @@ public sealed class DirectorLoadTests : IDisposable
         Assert.Contains(_rig.Log.Lines, l => l.StartsWith("content path refused") || l.StartsWith("导演脚本错误"));
     }
 
+    [Theory]
+    [InlineData(200_000, 0, "elements nest deeper than 100 levels")]
+    [InlineData(1, 9 << 20, "the file is over 8 MiB")]
+    public void A_script_too_deep_or_too_big_is_refused_at_once_with_its_name(int depth, int padding, string problem)
+    {
+        var text = "<root><Login>" + string.Concat(Enumerable.Repeat("<a>", depth)) + string.Concat(Enumerable.Repeat("</a>", depth))
+            + "</Login><!--" + new string('x', padding) + "--></root>";
+        File.WriteAllText(Path.Combine(_rig.Frame.TempContent!, "config", "Huge.xml"), text);
+
+        Assert.False(D.play_director("Huge", "Login", true, false));
+
+        Assert.Contains(_rig.Log.Lines, l => l.StartsWith("Error XML：Huge (" + problem, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Appending_a_timed_scene_re_sorts_the_frame_and_makes_it_timed()
     {

@@ -3,6 +3,7 @@ using System.Xml;
 using System.Xml.Linq;
 using Veskari.Engine.Core;
 using Veskari.Engine.Resources;
+using Veskari.Engine.SceneData;
 using Veskari.Game.framework;
 
 namespace Veskari.Game.scenes;
@@ -42,7 +43,16 @@ public static class director_script
             return null;
         }
         XDocument doc;
-        try { doc = XDocument.Load(path!, LoadOptions.SetLineInfo); }
+        try
+        {
+            var text = BoundedRead.FileText(path!, DataLimits.MaxFileBytes);
+            if (text == null)
+            {
+                problem = DataLimits.OverSize;
+                return null;
+            }
+            doc = DataLimits.Parse(text);
+        }
         catch (Exception e) when (e is XmlException or IOException or UnauthorizedAccessException)
         {
             problem = e.Message;

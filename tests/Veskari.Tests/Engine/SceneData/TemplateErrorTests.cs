@@ -67,6 +67,45 @@ public class TemplateErrorTests : IDisposable
         Assert.Contains(fragment, e.Message);
     }
 
+    static string Nest(int levels, string inner) =>
+        string.Concat(Enumerable.Repeat("<object name='n'>", levels)) + inner + string.Concat(Enumerable.Repeat("</object>", levels));
+
+    [Theory]
+    [InlineData("deep file", "scenes/big.xml", "nest deeper than 100 levels")]
+    [InlineData("deep prefabs", "resources/chain/p2.xml", "objects nest deeper than 100 levels")]
+    [InlineData("fan-out", "resources/fan/p5.xml", "more than 100000 objects")]
+    [InlineData("huge file", "scenes/big.xml", "the file is over 8 MiB")]
+    public void A_scene_past_a_limit_is_refused_naming_the_file_before_anything_is_made(string kind, string file, string fragment)
+    {
+        string scene = "<object name='s'/>";
+        if (kind == "deep file") scene = Nest(5000, "");
+        if (kind == "deep prefabs")
+        {
+            // Each prefab is 40 levels deep and holds the one before it at its bottom.
+            _content.Write("resources/chain/p0.xml", Nest(40, ""));
+            for (int i = 1; i < 3; i++) _content.Write($"resources/chain/p{i}.xml", Nest(40, $"<object prefab='chain/p{i - 1}'/>"));
+            scene = "<object prefab='chain/p2'/>";
+        }
+        if (kind == "fan-out")
+        {
+            // Each prefab makes ten of the one before: the sixth would be a million objects.
+            _content.Write("resources/fan/p0.xml", "<object name='leaf'/>");
+            for (int i = 1; i <= 6; i++)
+                _content.Write($"resources/fan/p{i}.xml", $"<object name='p{i}'>{string.Concat(Enumerable.Repeat($"<object prefab='fan/p{i - 1}'/>", 10))}</object>");
+            scene = "<object prefab='fan/p6'/>";
+        }
+        if (kind == "huge file") scene += "<!--" + new string('x', DataLimits.MaxFileBytes) + "-->";
+        _content.Write("scenes/big.xml", $"<scene>{scene}</scene>");
+        var loader = new SceneLoader(_host, _resources);
+        int objects = _host.Scenes.AllObjects().Count();
+
+        var e = Assert.Throws<SceneDataException>(() => loader.Load("big"));
+
+        Assert.Equal(file, e.File);
+        Assert.Contains(fragment, e.Message);
+        Assert.Equal(objects, _host.Scenes.AllObjects().Count());
+    }
+
     [Theory]
     [InlineData("<object name='r'/>", 1, "a scene's root is <scene>")]
     [InlineData("<scene name='x'>|</scene>", 1, "<scene> has no attribute 'name'")]
