@@ -4,89 +4,101 @@ using static Veskari.Engine.Rendering.RaylibConvert;
 
 namespace Veskari.Engine.Rendering;
 
-/// <summary>Draws the mesh renderers, lit, with one generated mesh per primitive shape (capsules per proportion).</summary>
+/// <summary>
+/// Draws the mesh renderers, lit: flat shapes (planes, boxes) per vertex on grids fine enough for their
+/// size, curved ones with the key light per pixel. Opaque meshes go near to far, so hidden pixels fail
+/// the depth test before they are shaded; what lies wholly behind the camera is skipped.
+/// </summary>
 sealed unsafe class RaylibMeshPass : IDisposable
 {
-    // With no light in the scene, a soft key light from above and behind the viewer keeps shapes readable.
-    static readonly (LightKind kind, Vector3 vector, Vector3 color, float range) FallbackLight =
-        (LightKind.Directional, Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f)), new Vector3(0.9f), 0f);
+    // World units per grid cell on flat shapes, and the most cells along one edge.
+    const float CellSize = 1.25f;
+    const int MaxCells = 24;
 
-    readonly Shader _shader;
-    readonly Material _material;
-    readonly Dictionary<PrimitiveShape, Mesh> _meshes = new();
-    readonly Dictionary<int, Mesh> _capsules = new();
-    readonly int _viewPos, _ambientSky, _ambientGround, _lightCount, _lightKind, _lightVector, _lightColor, _lightRange;
+    readonly RaylibLitProgram _perVertex = new(pixelLights: 0);
+    readonly RaylibLitProgram _keyPerPixel = new(pixelLights: 1);
+    readonly RaylibLightSet _lights = new();
+    readonly Dictionary<(PrimitiveShape shape, int a, int b, int c), Mesh> _meshes = new();
+    readonly List<(float depth, MeshRenderer renderer)> _opaque = new(), _transparent = new();
+    static readonly Comparison<(float depth, MeshRenderer renderer)> NearFirst = (a, b) => a.depth.CompareTo(b.depth);
+    static readonly Comparison<(float depth, MeshRenderer renderer)> FarFirst = (a, b) => b.depth.CompareTo(a.depth);
 
-    public RaylibMeshPass()
+    public void Draw(RenderList list, Vector3 eye, Matrix4x4 view, float near)
     {
-        _shader = Raylib.LoadShaderFromMemory(RaylibLitShader.Vertex, RaylibLitShader.Fragment);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
-        _ambientSky = Raylib.GetShaderLocation(_shader, "ambientSky");
-        _ambientGround = Raylib.GetShaderLocation(_shader, "ambientGround");
-        _lightCount = Raylib.GetShaderLocation(_shader, "lightCount");
-        _lightKind = Raylib.GetShaderLocation(_shader, "lightKind");
-        _lightVector = Raylib.GetShaderLocation(_shader, "lightVector");
-        _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _lightRange = Raylib.GetShaderLocation(_shader, "lightRange");
-    }
-
-    public void Draw(RenderList list, Vector3 eye, Matrix4x4 view)
-    {
-        SetLights(list.lights, list.ambient, eye);
-        var transparent = new List<(float depth, MeshRenderer renderer)>();
+        _lights.Set(list.lights, list.ambient);
+        _perVertex.SetLights(_lights, eye);
+        _keyPerPixel.SetLights(_lights, eye);
+        _opaque.Clear();
+        _transparent.Clear();
         foreach (var m in list.meshes)
         {
-            if (m.color.a < 0.999f) transparent.Add((Vector3.Transform(m.transform.position, view).Z, m));
-            else DrawOne(m);
+            var world = m.transform.localToWorldMatrix;
+            float depth = Vector3.Transform(m.transform.position, view).Z;
+            if (depth + BoundingRadius(m.size, world) < near) continue;
+            (m.color.a < 0.999f ? _transparent : _opaque).Add((depth, m));
         }
+        _opaque.Sort(NearFirst);
+        foreach (var (_, m) in _opaque) DrawOne(m);
         // Far to near, so what is behind shows through what is in front.
-        transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
-        foreach (var (_, m) in transparent) DrawOne(m);
+        _transparent.Sort(FarFirst);
+        foreach (var (_, m) in _transparent) DrawOne(m);
         foreach (var p in list.particles) DrawParticles(p);
     }
 
+    static float BoundingRadius(Vector3 size, Matrix4x4 world) => 0.5f * (size * Scale(world)).Length();
+
+    static Vector3 Scale(Matrix4x4 m) =>
+        new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+
     void DrawParticles(ParticleSystem p)
     {
-        var (mesh, _) = MeshFor(PrimitiveShape.Sphere, Vector3.One);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(p.startColor);
+        var mesh = Cached((PrimitiveShape.Sphere, 0, 0, 0));
+        _keyPerPixel.SetColor(p.startColor);
         foreach (var particle in p.particles)
-            Raylib.DrawMesh(mesh, _material, ToRaylib(FlipZ * Matrix4x4.CreateScale(particle.size) * Matrix4x4.CreateTranslation(particle.position)));
+            Raylib.DrawMesh(mesh, _keyPerPixel.Material, ToRaylib(FlipZ * Matrix4x4.CreateScale(particle.size) * Matrix4x4.CreateTranslation(particle.position)));
     }
 
     void DrawOne(MeshRenderer m)
     {
-        var (mesh, local) = MeshFor(m.shape, m.size);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.color);
-        Raylib.DrawMesh(mesh, _material, ToRaylib(FlipZ * local * m.transform.localToWorldMatrix));
+        var world = m.transform.localToWorldMatrix;
+        var (key, local) = MeshFor(m.shape, m.size, m.size * Scale(world));
+        var program = key.shape is PrimitiveShape.Plane or PrimitiveShape.Box ? _perVertex : _keyPerPixel;
+        program.SetColor(m.color);
+        Raylib.DrawMesh(Cached(key), program.Material, ToRaylib(FlipZ * local * world));
     }
 
-    /// <summary>The mesh and the matrix that gives it the renderer's size, centred on its object.</summary>
-    (Mesh mesh, Matrix4x4 local) MeshFor(PrimitiveShape shape, Vector3 size)
+    /// <summary>Which mesh a renderer draws, and the matrix that gives it the renderer's size, centred on its object.</summary>
+    static ((PrimitiveShape shape, int a, int b, int c) key, Matrix4x4 local) MeshFor(PrimitiveShape shape, Vector3 size, Vector3 extent)
     {
         switch (shape)
         {
-            case PrimitiveShape.Sphere: return (Cached(shape, () => Raylib.GenMeshSphere(0.5f, 24, 32)), Matrix4x4.CreateScale(size));
-            case PrimitiveShape.Cylinder:
-                return (Cached(shape, () => Raylib.GenMeshCylinder(0.5f, 1f, 32)),
-                    Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * Matrix4x4.CreateScale(size));
-            case PrimitiveShape.Plane:
-                return (Cached(shape, () => Raylib.GenMeshPlane(1f, 1f, 1, 1)), Matrix4x4.CreateScale(size.X, 1f, size.Z));
+            case PrimitiveShape.Sphere: return ((shape, 0, 0, 0), Matrix4x4.CreateScale(size));
+            case PrimitiveShape.Cylinder: return ((shape, 0, 0, 0), Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * Matrix4x4.CreateScale(size));
+            case PrimitiveShape.Plane: return ((shape, Cells(extent.X), 0, Cells(extent.Z)), Matrix4x4.CreateScale(size.X, 1f, size.Z));
             case PrimitiveShape.Capsule:
                 // x is the diameter, y the whole height: the mesh is built in diameters for its proportion.
                 float diameter = MathF.Max(size.X, 1e-4f);
-                int key = (int)MathF.Round(MathF.Max(size.Y / diameter, 1f) * 20f);
-                if (!_capsules.TryGetValue(key, out var capsule))
-                    _capsules[key] = capsule = Upload(CapsuleMesh.Build(0.5f, key / 40f - 0.5f));
-                return (capsule, Matrix4x4.CreateScale(diameter, diameter, size.Z));
-            default: return (Cached(PrimitiveShape.Box, () => Raylib.GenMeshCube(1f, 1f, 1f)), Matrix4x4.CreateScale(size));
+                int proportion = (int)MathF.Round(MathF.Max(size.Y / diameter, 1f) * 20f);
+                return ((shape, proportion, 0, 0), Matrix4x4.CreateScale(diameter, diameter, size.Z));
+            default:
+                return ((PrimitiveShape.Box, Cells(extent.X), Cells(extent.Y), Cells(extent.Z)), Matrix4x4.CreateScale(size));
         }
     }
 
-    Mesh Cached(PrimitiveShape shape, Func<Mesh> make)
+    static int Cells(float extent) => Math.Clamp((int)MathF.Ceiling(extent / CellSize), 1, MaxCells);
+
+    Mesh Cached((PrimitiveShape shape, int a, int b, int c) key)
     {
-        if (!_meshes.TryGetValue(shape, out var mesh)) _meshes[shape] = mesh = make();
+        if (_meshes.TryGetValue(key, out var mesh)) return mesh;
+        mesh = key.shape switch
+        {
+            PrimitiveShape.Sphere => Raylib.GenMeshSphere(0.5f, 24, 32),
+            PrimitiveShape.Cylinder => Raylib.GenMeshCylinder(0.5f, 1f, 32),
+            PrimitiveShape.Plane => Upload(GridMesh.Plane(key.a, key.c)),
+            PrimitiveShape.Capsule => Upload(CapsuleMesh.Build(0.5f, key.a / 40f - 0.5f)),
+            _ => Upload(GridMesh.Box(key.a, key.b, key.c)),
+        };
+        _meshes[key] = mesh;
         return mesh;
     }
 
@@ -103,45 +115,11 @@ sealed unsafe class RaylibMeshPass : IDisposable
         return mesh;
     }
 
-    void SetLights(List<Light> lights, AmbientLight ambient, Vector3 eye)
-    {
-        int n = Math.Min(lights.Count, RaylibLitShader.MaxLights);
-        var kinds = new int[RaylibLitShader.MaxLights];
-        var vectors = new Vector3[RaylibLitShader.MaxLights];
-        var colors = new Vector3[RaylibLitShader.MaxLights];
-        var ranges = new float[RaylibLitShader.MaxLights];
-        for (int i = 0; i < n; i++)
-        {
-            var l = lights[i];
-            kinds[i] = (int)l.kind;
-            vectors[i] = l.kind == LightKind.Directional ? l.transform.forward : l.transform.position;
-            colors[i] = Linear(l.color) * l.intensity;
-            ranges[i] = MathF.Max(l.range, 1e-3f);
-        }
-        if (n == 0)
-        {
-            (var kind, vectors[0], colors[0], ranges[0]) = FallbackLight;
-            kinds[0] = (int)kind;
-            n = 1;
-        }
-        Raylib.SetShaderValue(_shader, _viewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambientSky, Linear(ambient.skyColor) * ambient.intensity, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambientGround, Linear(ambient.groundColor) * ambient.intensity, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _lightCount, n, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(_shader, _lightKind, kinds, ShaderUniformDataType.Int, kinds.Length);
-        Raylib.SetShaderValueV(_shader, _lightVector, vectors, ShaderUniformDataType.Vec3, vectors.Length);
-        Raylib.SetShaderValueV(_shader, _lightColor, colors, ShaderUniformDataType.Vec3, colors.Length);
-        Raylib.SetShaderValueV(_shader, _lightRange, ranges, ShaderUniformDataType.Float, ranges.Length);
-    }
-
-    static Vector3 Linear(Color c) => new(c.r * c.r, c.g * c.g, c.b * c.b);
-
     public void Dispose()
     {
-        foreach (var mesh in _meshes.Values.Concat(_capsules.Values)) Raylib.UnloadMesh(mesh);
+        foreach (var mesh in _meshes.Values) Raylib.UnloadMesh(mesh);
         _meshes.Clear();
-        _capsules.Clear();
-        // The material's maps are raylib's; the shader is ours and goes with them.
-        Raylib.UnloadMaterial(_material);
+        _perVertex.Dispose();
+        _keyPerPixel.Dispose();
     }
 }

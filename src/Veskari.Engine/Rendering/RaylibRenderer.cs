@@ -150,7 +150,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.SetMatrixProjection(ToRaylib(FlipZ * projection));
         Rlgl.SetMatrixModelView(ToRaylib(view * FlipZ));
         Rlgl.EnableDepthTest();
-        _meshes!.Draw(list, camera.transform.position, view);
+        _meshes!.Draw(list, camera.transform.position, view, camera.nearClip);
         _skinned!.Draw(list, camera.transform.position, EngineHost.Current.Time.frameCount);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

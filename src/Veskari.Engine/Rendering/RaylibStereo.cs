@@ -5,7 +5,7 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// Headset display: both eyes rendered side by side into a texture through raylib's stereo mode
-/// (per-eye projection and eye offset), then drawn to the output through a lens-distortion shader.
+/// (per-eye projection and eye offset), then drawn to the output through a grid that carries the lens warp.
 /// </summary>
 sealed unsafe class RaylibStereo : IDisposable
 {
@@ -13,53 +13,39 @@ sealed unsafe class RaylibStereo : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         out vec2 uv;
+        out float eye;
         void main()
         {
             uv = vertexTexCoord;
+            eye = vertexColor.r;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // Barrel warp around each lens centre, with the colour channels spread slightly to undo the lens's fringing.
+    // The warp comes with the grid; a pixel only reads its texel, or shows black past its eye's image.
     const string DistortionFragment = """
         #version 330
         in vec2 uv;
+        in float eye;
         uniform sampler2D texture0;
-        uniform vec2 leftLensCenter;
-        uniform vec2 rightLensCenter;
-        uniform vec2 leftScreenCenter;
-        uniform vec2 rightScreenCenter;
-        uniform vec2 scale;
-        uniform vec2 scaleIn;
-        uniform vec4 warp;
-        uniform vec4 chroma;
         out vec4 finalColor;
         void main()
         {
-            bool left = uv.x < 0.5;
-            vec2 lens = left ? leftLensCenter : rightLensCenter;
-            vec2 screen = left ? leftScreenCenter : rightScreenCenter;
-            vec2 theta = (uv - lens) * scaleIn;
-            float r2 = dot(theta, theta);
-            vec2 bent = theta * (warp.x + r2 * (warp.y + r2 * (warp.z + r2 * warp.w)));
-            vec2 red = lens + scale * bent * (chroma.x + chroma.y * r2);
-            vec2 green = lens + scale * bent;
-            vec2 blue = lens + scale * bent * (chroma.z + chroma.w * r2);
-            vec2 lo = screen - vec2(0.25, 0.5);
-            vec2 hi = screen + vec2(0.25, 0.5);
-            if (any(lessThan(blue, lo)) || any(greaterThan(blue, hi)) || any(lessThan(red, lo)) || any(greaterThan(red, hi)))
-            {
-                finalColor = vec4(0.0, 0.0, 0.0, 1.0);
-                return;
-            }
-            finalColor = vec4(texture(texture0, red).r, texture(texture0, green).g, texture(texture0, blue).b, 1.0);
+            float lo = eye * 0.5;
+            if (uv.x < lo || uv.x > lo + 0.5 || uv.y < 0.0 || uv.y > 1.0) finalColor = vec4(0.0, 0.0, 0.0, 1.0);
+            else finalColor = vec4(texture(texture0, uv).rgb, 1.0);
         }
         """;
 
+    // Cells of the distortion grid per eye: fine enough that the warp between corners is off by well under a pixel.
+    const int GridAcross = 40, GridDown = 45;
+
     readonly VrStereoConfig _config;
-    readonly Shader _distortion;
+    readonly Material _distortion;
+    readonly Mesh _grid;
     RenderTexture2D _eyes;
 
     public RaylibStereo()
@@ -74,26 +60,36 @@ sealed unsafe class RaylibStereo : IDisposable
             LensSeparationDistance = 0.07f,
             InterpupillaryDistance = 0.064f,
         };
-        float[] warp = { 1.0f, 0.22f, 0.24f, 0.0f }, chroma = { 0.996f, -0.004f, 1.014f, 0.0f };
-        for (int i = 0; i < 4; i++)
-        {
-            device.LensDistortionValues[i] = warp[i];
-            device.ChromaAbCorrection[i] = chroma[i];
-        }
+        float[] warp = { 1.0f, 0.22f, 0.24f, 0.0f };
+        for (int i = 0; i < 4; i++) device.LensDistortionValues[i] = warp[i];
         _config = Raylib.LoadVrStereoConfig(device);
-        _distortion = Raylib.LoadShaderFromMemory(DistortionVertex, DistortionFragment);
-        Set("leftLensCenter", _config.LeftLensCenter);
-        Set("rightLensCenter", _config.RightLensCenter);
-        Set("leftScreenCenter", _config.LeftScreenCenter);
-        Set("rightScreenCenter", _config.RightScreenCenter);
-        Set("scale", _config.Scale);
-        Set("scaleIn", _config.ScaleIn);
-        Raylib.SetShaderValue(_distortion, Raylib.GetShaderLocation(_distortion, "warp"), new Vector4(warp[0], warp[1], warp[2], warp[3]), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_distortion, Raylib.GetShaderLocation(_distortion, "chroma"), new Vector4(chroma[0], chroma[1], chroma[2], chroma[3]), ShaderUniformDataType.Vec4);
+        _distortion = Raylib.LoadMaterialDefault();
+        _distortion.Shader = Raylib.LoadShaderFromMemory(DistortionVertex, DistortionFragment);
+        var lens = new LensWarp(_config.LeftLensCenter, _config.RightLensCenter, _config.Scale, _config.ScaleIn,
+            new Vector4(warp[0], warp[1], warp[2], warp[3]));
+        _grid = Upload(DistortionGrid.Build(lens, GridAcross, GridDown));
     }
 
-    void Set(string name, Vector2 value) =>
-        Raylib.SetShaderValue(_distortion, Raylib.GetShaderLocation(_distortion, name), value, ShaderUniformDataType.Vec2);
+    static Mesh Upload(DistortionGrid grid)
+    {
+        var mesh = new Mesh(grid.positions.Count, grid.indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var texCoords = mesh.TexCoordsAs<Vector2>();
+        var colors = mesh.ColorsAs<Raylib_cs.Color>();
+        for (int i = 0; i < grid.positions.Count; i++)
+        {
+            vertices[i] = new Vector3(grid.positions[i], 0f);
+            texCoords[i] = grid.sources[i];
+            colors[i] = grid.eyes[i] == 0 ? Raylib_cs.Color.Black : Raylib_cs.Color.White;
+        }
+        grid.indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
 
     /// <summary>Renders both eyes at this output size; <paramref name="drawWorld"/> draws with the stereo matrices in force.</summary>
     public void RenderEyes(int width, int height, Color background, Action drawWorld)
@@ -116,17 +112,21 @@ sealed unsafe class RaylibStereo : IDisposable
     public void Present(int width, int height)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.BeginShaderMode(_distortion);
-        // Render textures come out upside down.
-        Raylib.DrawTexturePro(_eyes.Texture, new Rectangle(0, 0, _eyes.Texture.Width, -_eyes.Texture.Height),
-            new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
+        _distortion.Maps[(int)MaterialMapIndex.Albedo].Texture = _eyes.Texture;
+        // The grid runs 0..1 up the output; the output's pixels run down.
+        var toOutput = Matrix4x4.CreateScale(width, -height, 1f) * Matrix4x4.CreateTranslation(0f, height, 0f);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(_grid, _distortion, RaylibConvert.ToRaylib(toOutput));
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose()
     {
         if (_eyes.Id != 0) Raylib.UnloadRenderTexture(_eyes);
-        Raylib.UnloadShader(_distortion);
+        Raylib.UnloadMesh(_grid);
+        // The material's maps are raylib's (the eyes' texture goes above); the shader is ours and goes with them.
+        _distortion.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        Raylib.UnloadMaterial(_distortion);
         Raylib.UnloadVrStereoConfig(_config);
     }
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Veskari.Engine.Rendering;
+
+namespace Veskari.Tests.Engine.Rendering;
+
+public class DistortionGridTests
+{
+    // The headset's figures: lens centres a little inside each half, a strong barrel.
+    static readonly LensWarp Warp = new(new(0.2863f, 0.5f), new(0.7137f, 0.5f), new(0.25f, 0.45f), new(4f, 2.22f), new(1f, 0.22f, 0.24f, 0f));
+
+    [Theory]
+    [InlineData(0.2863f, 0.5f, 0.2863f, 0.5f)]
+    [InlineData(0.7137f, 0.5f, 0.7137f, 0.5f)]
+    public void A_lens_centre_reads_its_own_point(float x, float y, float sx, float sy)
+    {
+        var s = Warp.Source(new Vector2(x, y));
+        Assert.Equal(sx, s.X, 4);
+        Assert.Equal(sy, s.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(0.01f, 0.01f, true)]
+    [InlineData(0.49f, 0.99f, true)]
+    [InlineData(0.51f, 0.01f, true)]
+    [InlineData(0.3f, 0.5f, false)]
+    [InlineData(0.7f, 0.6f, false)]
+    public void Corners_past_the_lens_are_left_black_and_the_middle_drawn(float x, float y, bool black)
+    {
+        var grid = DistortionGrid.Build(Warp, 40, 45);
+        bool covered = false;
+        for (int i = 0; i < grid.indices.Count && !covered; i += 3)
+            covered = Contains(grid.positions[grid.indices[i]], grid.positions[grid.indices[i + 1]], grid.positions[grid.indices[i + 2]], new Vector2(x, y));
+        Assert.Equal(!black, covered);
+    }
+
+    [Fact]
+    public void Each_eye_reads_only_its_own_half_of_the_image_where_it_is_drawn()
+    {
+        var grid = DistortionGrid.Build(Warp, 40, 45);
+        for (int i = 0; i < grid.positions.Count; i++)
+            Assert.Equal(LensWarp.EyeOf(grid.positions[i]), grid.eyes[i]);
+        // A drawn cell's middle reads inside its eye's half.
+        for (int i = 0; i < grid.indices.Count; i += 6)
+        {
+            int a = grid.indices[i], c = grid.indices[i + 2];
+            var middle = Warp.Source((grid.positions[a] + grid.positions[c]) / 2f);
+            int eye = grid.eyes[a];
+            Assert.InRange(middle.X, eye * 0.5f - 0.02f, eye * 0.5f + 0.52f);
+        }
+    }
+
+    static bool Contains(Vector2 a, Vector2 b, Vector2 c, Vector2 p)
+    {
+        float d1 = Cross(b - a, p - a), d2 = Cross(c - b, p - b), d3 = Cross(a - c, p - c);
+        return (d1 >= 0 && d2 >= 0 && d3 >= 0) || (d1 <= 0 && d2 <= 0 && d3 <= 0);
+    }
+
+    static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+}
