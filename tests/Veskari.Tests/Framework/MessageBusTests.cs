@@ -211,6 +211,35 @@ public sealed class MessageBusTests : IDisposable
         Assert.Equal(new[] { "trace 1 show_select_dialog s=[Title,two\\nlines] i=[3] f=[0.5] b=[true] o=1" }, traces);
     }
 
+    [Theory]
+    [InlineData(true, new[] { "bus: no handler answers 'stray'" })]
+    [InlineData(false, new string[0])]
+    public void A_traced_run_names_once_each_type_no_handler_declares_it_answers(bool traced, string[] expected)
+    {
+        _bus.add_handle(new GameObject("probe").AddComponent<Veskari.Tests.UI.AnsweringProbe>());
+        Log.TraceEnabled = traced;
+        Post(Veskari.Tests.UI.AnsweringProbe.Opening);
+        Post("stray");
+        _rig.Step();
+        Post("stray");
+        Post("");
+        _rig.Step();
+        Assert.Equal(expected, _rig.Log.Entries.Where(e => e.level == LogLevel.Trace && e.line.StartsWith("bus:")).Select(e => e.line));
+    }
+
+    [Fact]
+    public void A_handler_added_behind_another_during_a_delivery_gets_that_message_in_its_place()
+    {
+        var c = Handler("C", register: false);
+        Handler("A", (_, m) => { if (m.m_type == "ping") _bus.add_handle_after(_bus.m_handles[0], c); });
+        Handler("B");
+        _bus.add_handle_after(Handler("gone", register: false), Handler("D", register: false));
+        Post("ping");
+        _rig.Step();
+        Assert.Equal(["A", "C", "B", "D"], _bus.m_handles.Cast<RecordingHandler>().Select(h => h.Tag));
+        Assert.Equal(["1 A ping", "1 C ping", "1 B ping", "1 D ping"], _journal);
+    }
+
     [Fact]
     public void Delivery_allocates_nothing_per_message()
     {

@@ -23,6 +23,7 @@ public sealed class cmessage_center : Behaviour
     public readonly List<s_message> m_temp_messages = new();
 
     readonly Action _step;
+    readonly HashSet<string> _told_unanswered = new(StringComparer.Ordinal);
     EngineHost? _host;
     int _walkAt;
     int _kept, _at;
@@ -136,8 +137,10 @@ public sealed class cmessage_center : Behaviour
                 continue;
             }
             (_kept, _at) = (kept, at);
-            if (Log.TraceEnabled) Log.Trace(message_trace.line((_host ?? EngineHost.Current).Time.frameCount, m));
+            bool traced = Log.TraceEnabled;
+            if (traced) Log.Trace(message_trace.line((_host ?? EngineHost.Current).Time.frameCount, m));
             DeliverToAll(m);
+            if (traced) tell_if_unanswered(m.m_type);
         }
         m_messages.RemoveRange(kept, m_messages.Count - kept);
         (_kept, _at) = (0, 0);
@@ -203,6 +206,16 @@ public sealed class cmessage_center : Behaviour
             handler.message(m);
             h++;
         }
+    }
+
+    // Traced runs name once each type that none of the handlers registered after its delivery declares it answers.
+    void tell_if_unanswered(string? type)
+    {
+        if (string.IsNullOrEmpty(type) || _told_unanswered.Contains(type)) return;
+        foreach (var h in m_handles)
+            if (!IsEmpty(h) && message_vocabulary.takes(h.GetType(), type)) return;
+        _told_unanswered.Add(type);
+        Log.Trace($"bus: no handler answers '{type}'");
     }
 
     static bool IsEmpty(IMessage? h) => h is null || h is EngineObject { IsDestroyed: true };

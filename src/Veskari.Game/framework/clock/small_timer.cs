@@ -10,6 +10,7 @@ namespace Veskari.Game.framework;
 /// ends, clears it and puts the tile's "Label" back. The one named "dalibao" counts down the sales
 /// promotion instead and hides its whole panel when it ends.
 /// </summary>
+[answers("update_small_timer", "dailytask_finish")]
 public sealed class small_timer : Behaviour, IMessage
 {
     public string m_key = "";

@@ -9,6 +9,7 @@ namespace Veskari.Game.framework;
 /// each still misses. Activities report through <see cref="g_shoot_task"/> and <see cref="check_shoot"/>;
 /// every change is stored in the profile at once. A plain object made on the first read of <see cref="_instance"/>.
 /// </summary>
+[posts("add_play_director", "dailytask_finish")]
 public sealed partial class DailyTaskManager
 {
     public static DailyTaskManager _instance => EngineHost.Current.Services.GetOrAdd(() => new DailyTaskManager());

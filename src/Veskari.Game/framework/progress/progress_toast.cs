@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>The trackers' completion toasts, posted to the toast panel on the bus.</summary>
+[posts("prompt_dialog_box")]
 internal static class progress_toast
 {
     /// <summary>Shows the language text of the key after the delay, with "{n}" replaced by the name when one is given.</summary>

@@ -11,6 +11,14 @@ namespace Veskari.Game.framework;
 /// (toasts, dialogs, wait panel), UI tweens, scene switches, cooldown notifications while the app is
 /// away, item use and the deferred save. As a bus handler it answers the developer and script commands.
 /// </summary>
+[answers("resources_release", "update_data_again", "delect", "sethaircolor", "gm_add_gold", "gm_add_exp", "gm_remove_gold", "gm_remove_dia", "gm_clear_cooldown", "gm_set_day", "gm_unlock_mission", "gm_unlock_game", "gm_set_item_num", "add_oil_time", "speed_up", "unlock_all")]
+[posts("prompt_dialog_box", "show_select_dialog", "show_buy_dialog", "show_wait_ui", "hide_wait_ui", "show_keyboard", "shake_cam", "load_scene", "resources_release", "play_director", "add_play_director")]
+[posts("show_prepare_gui", waiting_for = "prepare_gui")]
+[posts("hide_pack_gui", waiting_for = "pack_gui")]
+[posts("show_cam_control_gui2", waiting_for = "cam_control_gui")]
+[posts("item_part", "set_skin_color", waiting_for = "unit")]
+[posts("speak_face", waiting_for = "face")]
+[posts("set_map_seleted", nobody_answers = true)]
 public sealed partial class sys : Behaviour, IMessage
 {
     /// <summary>Set once the first system object has marked itself to survive scene loads.</summary>

@@ -15,6 +15,8 @@ namespace Veskari.Game.framework;
 /// messages; it is registered before them and makes a screen the moment a message comes that the screen
 /// answers. After every frame's updates it moves to the player's head; it turns only when asked ("lock_ui_angle").
 /// </summary>
+[answers("lock_ui_angle", "unlock_angle", "start_game", "addmessagesystem")]
+[posts("pc_recenter", waiting_for = "VRHead")]
 public sealed class ui_base : Behaviour, IMessage
 {
     public const string AddMessageSystemLog = "-----------Add  Message  System------------";

@@ -14,6 +14,8 @@ namespace Veskari.Game.scenes;
 /// </summary>
 [screen("ui/speak_gui", 5, opens = "show_speak_text:0|girl01|speak_hello")]
 [answers("show_speak_text", "show_speak_skip", "hide_speak_text", "load_scene", "select_text_3", "select_text_2")]
+[posts("play_director", "skip")]
+[posts("submitted_reaction", nobody_answers = true)]
 public sealed class speak_gui_ex : Behaviour, IMessage
 {
     public const float WrapWidth = 300f;

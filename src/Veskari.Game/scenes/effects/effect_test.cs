@@ -9,6 +9,7 @@ namespace Veskari.Game.scenes;
 /// Camera shake on "shake_cam" around the camera's rest position, and the recovery of slow motion: each
 /// frame the game speed climbs back toward 1 and the engine's time scale follows it.
 /// </summary>
+[answers("shake_cam")]
 public sealed class effect_test : Behaviour, IMessage
 {
     /// <summary>The time scale at normal game speed.</summary>

@@ -5,6 +5,7 @@ using Veskari.Game.framework;
 namespace Veskari.Game.scenes;
 
 /// <summary>A white camera flash on "cam_flash": the mask's tint rises fast past its peak, then fades out and the mask hides.</summary>
+[answers("cam_flash")]
 public sealed class flash : Behaviour, IMessage
 {
     /// <summary>The white quad; its colour stands for the material's tint.</summary>

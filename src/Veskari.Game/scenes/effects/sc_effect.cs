@@ -8,6 +8,7 @@ namespace Veskari.Game.scenes;
 /// Tints the scene's ambient sky every frame, and on "sc_effect" [character, bone] keeps its object
 /// turned toward that bone of the registered character.
 /// </summary>
+[answers("sc_effect")]
 public sealed class sc_effect : Behaviour, IMessage
 {
     public Color m_color = Color.White;

@@ -5,6 +5,7 @@ using Veskari.Game.framework;
 namespace Veskari.Game.scenes;
 
 /// <summary>Jitters its (UI) object on "shake_ui", the amplitude falling by 3 a second, then puts it back at the origin.</summary>
+[answers("shake_ui")]
 public sealed class shake : Behaviour, IMessage
 {
     public float m_shake;

@@ -10,6 +10,8 @@ namespace Veskari.Game.scenes;
 /// posts "play_director" with <see cref="m_director"/> and closes the trigger until it is opened again.
 /// Open means its sphere and box colliders are enabled.
 /// </summary>
+[answers("open_director_trigger", "close_director_trigger", "open_director_alltrigger", "close_director_alltrigger")]
+[posts("play_director")]
 public sealed class director_trigger : Behaviour, IMessage
 {
     /// <summary>The scene reference "file,scene" a click plays.</summary>

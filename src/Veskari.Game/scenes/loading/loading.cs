@@ -15,6 +15,8 @@ namespace Veskari.Game.scenes;
 /// <see cref="sys.m_load_name"/> in place of the current scene, with a bar that never runs ahead of the
 /// load nor rises faster than one bar a second. Its object must be kept across loads: only it clears the flag.
 /// </summary>
+[answers("load_scene", "loaded", "set_mask_text")]
+[posts("loaded")]
 public sealed class loading : Behaviour, IMessage
 {
     public const string LoadingText = "Loading...";

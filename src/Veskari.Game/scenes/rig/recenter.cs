@@ -10,6 +10,8 @@ namespace Veskari.Game.scenes;
 /// The recenter button panel that floats with the player's head. Without a phone-VR viewer (the desktop)
 /// recentring turns the head back to yaw 0.
 /// </summary>
+[answers("show_oil_gui", "quit_oil")]
+[posts("restart_vr", waiting_for = "vr")]
 public sealed class recenter : Behaviour, IMessage
 {
     public GameObject? m_head;

@@ -9,6 +9,7 @@ namespace Veskari.Game.scenes;
 /// The yes-or-no answer by head: three nod (pitch) or shake (yaw) reversals, each within half a second of
 /// the last, answer; gazing at or clicking the "yes" and "no" children answers too.
 /// </summary>
+[posts("play_director")]
 public sealed class select_y_n : Behaviour, ISelectYesNo
 {
     const float SampleSeconds = 0.1f;

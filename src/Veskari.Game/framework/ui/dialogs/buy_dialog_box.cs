@@ -9,6 +9,7 @@ namespace Veskari.Game.framework;
 /// The purchase dialog: the confirm dialog's title, text and buttons plus a cost line with a currency
 /// icon, built from the cost, the item's name and the currency the opener gives.
 /// </summary>
+[answers("show_buy_dialog", "hide_select_dialog")]
 public sealed class buy_dialog_box : dialog_box
 {
     public const string DiamondSprite = "vqtb_016a";

@@ -8,6 +8,7 @@ namespace Veskari.Game.framework;
 /// one toast: a new one replaces the text showing and starts the timing again. The time is game time,
 /// so a time scale of 0 keeps it up.
 /// </summary>
+[answers("prompt_dialog_box", "load_scene")]
 public sealed class prompt_dialog_box : Behaviour, IMessage
 {
     public const float ShowSeconds = 5f;

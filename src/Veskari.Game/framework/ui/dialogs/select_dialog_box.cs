@@ -7,6 +7,9 @@ namespace Veskari.Game.framework;
 /// opener gave. Opened with three follow-ups and no bools, its "no" also opens the top-up screen; that
 /// rule lasts only while this opening is up, so a later dialog's "no" never opens the top-up screen.
 /// </summary>
+[answers("show_select_dialog", "noviceTutorial_dialog", "hide_select_dialog")]
+[posts("play_director")]
+[posts("show_recharge_gui", waiting_for = "recharge_gui")]
 public sealed class select_dialog_box : dialog_box
 {
     public bool m_bIsEndShowRechagePanel;

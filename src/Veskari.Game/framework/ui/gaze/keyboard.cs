@@ -8,6 +8,7 @@ namespace Veskari.Game.framework;
 /// character they type, plus "clear" and "ok"; "ok" writes the text into the label. There is no
 /// cancel: hiding it by other means leaves the label as it was.
 /// </summary>
+[answers("show_keyboard")]
 public sealed class keyboard : Behaviour, IMessage
 {
     public UILabel? m_input;

@@ -3,6 +3,7 @@ using Veskari.Engine.Core;
 namespace Veskari.Game.framework;
 
 /// <summary>A choice button that plays a scene ("file,scene") and hides its root; the gaze selector repeats its hover to the parent.</summary>
+[posts("play_director")]
 public sealed class ui_select : Behaviour
 {
     public string m_message = "";

@@ -8,6 +8,7 @@ namespace Veskari.Game.framework;
 /// which the gaze selector knows to stop at). A wait may hide an object while it shows; overlapping
 /// waits each keep theirs, and all of them come back when the wait ends.
 /// </summary>
+[answers("show_wait_ui", "hide_wait_ui")]
 public sealed class wait_gui : Behaviour, IMessage
 {
     /// <summary>Degrees per second of game time the spinner turns, clockwise.</summary>

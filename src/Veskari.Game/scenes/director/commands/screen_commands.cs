@@ -7,6 +7,23 @@ namespace Veskari.Game.scenes;
 /// The scene scripts' commands that open or drive screens by posting bus messages, none delayed. Some turn
 /// the gaze reticle on first ("show_head_point"), so the screen can be answered by a look. Each is done at once.
 /// </summary>
+[posts("show_speak_text", "hide_speak_text", "select_text_2", "select_text_3", "open_director_trigger", "close_director_trigger", "show_ui_start", "show_oil_gui", "lock_ui_angle", "unlock_angle")]
+[posts("phone_text", "phone_select_2", "phone_select_3", waiting_for = "phone_gui")]
+[posts("come_phone", waiting_for = "come_phone_gui")]
+[posts("select_vehicle", waiting_for = "select_vehicle_gui")]
+[posts("head_look", waiting_for = "head_look")]
+[posts("cam_mask", waiting_for = "mask")]
+[posts("camera_gui", waiting_for = "camera_gui_ex")]
+[posts("cam_unlink_head", waiting_for = "VRHead")]
+[posts("show_cam_control_gui", "set_cam_postion", "noviceTutorial_cam", waiting_for = "cam_control_gui")]
+[posts("show_prepare_gui", waiting_for = "prepare_gui")]
+[posts("show_black_gui", waiting_for = "blackjack_ex")]
+[posts("show_slot_gui", waiting_for = "slot_game_gui")]
+[posts("show_crab_gui", waiting_for = "crab_game_gui")]
+[posts("show_arrow_gui", waiting_for = "arrow_gui")]
+[posts("start_dinner", waiting_for = "dinner_gui")]
+[posts("start_send_gift", "send_gift_end", waiting_for = "send_gift_gui")]
+[posts("randmon_event_answer", "wait_gui", "wait_gui_direct", nobody_answers = true)]
 public static class screen_commands
 {
     public const string NewDayContent = "恭喜你,新的一天开始了";
