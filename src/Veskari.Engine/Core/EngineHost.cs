@@ -4,12 +4,13 @@ using Veskari.Engine.Timing;
 namespace Veskari.Engine.Core;
 
 /// <summary>
-/// The running engine: scenes, time, lifecycle and the frame loop. One is current at a time;
-/// game code reaches it through <see cref="Current"/>.
+/// The running engine: scenes, time, lifecycle and the frame loop. One is current at a time in each
+/// flow of control (the app has one; tests running side by side have one each); game code reaches it
+/// through <see cref="Current"/>.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
-    static EngineHost? _current;
+    static readonly AsyncLocal<EngineHost?> _current = new();
 
     readonly Dictionary<FramePhase, List<Action>> _systems = new();
     /// <summary>Physics steps one frame may run; 16 steps are a third of a second of game time.</summary>
@@ -18,8 +19,8 @@ public sealed class EngineHost : IDisposable
     double _physicsAccumulator;
     bool _focused = true;
 
-    public static EngineHost Current => _current ?? throw new InvalidOperationException("no engine host is running");
-    public static bool HasCurrent => _current != null;
+    public static EngineHost Current => _current.Value ?? throw new InvalidOperationException("no engine host is running");
+    public static bool HasCurrent => _current.Value != null;
 
     public GameTime Time { get; } = new();
     public IFrameClock Clock { get; set; }
@@ -37,8 +38,8 @@ public sealed class EngineHost : IDisposable
 
     public EngineHost(IFrameClock? clock = null, IWallClock? wallClock = null)
     {
-        _current?.Dispose();
-        _current = this;
+        _current.Value?.Dispose();
+        _current.Value = this;
         Clock = clock ?? new FixedStepClock();
         WallClock = wallClock ?? new SystemWallClock();
         Scheduler = new Scheduler(Time);
@@ -114,7 +115,7 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
-        if (_current == this) _current = null;
+        if (_current.Value == this) _current.Value = null;
         Services.DisposeAll();
     }
 }

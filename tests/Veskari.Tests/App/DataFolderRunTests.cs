@@ -4,6 +4,7 @@ using Veskari.Tests.Engine.Preferences;
 namespace Veskari.Tests.App;
 
 /// <summary>The real game on one data folder: two copies at once, restarts, and a folder it may not write.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class DataFolderRunTests : IDisposable
 {
     readonly TempFolder _dir = new();

@@ -3,6 +3,7 @@ using Veskari.Tests.Engine.Preferences;
 namespace Veskari.Tests.App;
 
 /// <summary>Starts the real game with what a clumsy player hands it: each is refused with a clear line and a failing exit code.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class StartRefusalTests : IDisposable
 {
     readonly TempFolder _dir = new();

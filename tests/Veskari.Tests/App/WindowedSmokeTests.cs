@@ -4,6 +4,7 @@ using StbImageSharp;
 namespace Veskari.Tests.App;
 
 /// <summary>Plays the real game in a window on a virtual display and looks at what it drew.</summary>
+[Collection(RunsAlone.Name)]
 public class WindowedSmokeTests
 {
     static string? Which(string tool) =>
@@ -19,9 +20,11 @@ public class WindowedSmokeTests
         var dir = Directory.CreateTempSubdirectory("veskari-smoke").FullName;
         var shot = Path.Combine(dir, "smoke.png");
         var app = Path.Combine(AppContext.BaseDirectory, "Veskari.dll");
+        // "-a" alone starts at display 99, where runs started at the same moment race for one number.
+        string display = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var psi = new ProcessStartInfo(xvfb!)
         {
-            ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", app, "--frames", "120", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot },
+            ArgumentList = { "-a", "-n", display, "-s", "-screen 0 1280x720x24", "dotnet", app, "--frames", "120", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };

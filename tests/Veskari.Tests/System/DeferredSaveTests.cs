@@ -6,6 +6,7 @@ using Answer = Veskari.Tests.Engine.Web.LoopbackServer.Answer;
 namespace Veskari.Tests.SystemObject;
 
 /// <summary>The deferred save of a server-mode edition against a real HTTP server on loopback.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class DeferredSaveTests : IDisposable
 {
     const string Password = "s3cret-Pa55";

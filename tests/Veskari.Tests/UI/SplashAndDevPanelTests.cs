@@ -149,6 +149,7 @@ public sealed class SplashScreenTests
     }
 }
 
+[Collection(RunsAlone.Name)]
 public sealed class DevPanelTests
 {
     static void Picture(SplashRig rig, string name, int width = 4, int height = 2)

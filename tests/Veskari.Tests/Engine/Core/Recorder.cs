@@ -5,7 +5,7 @@ namespace Veskari.Tests.Engine.Core;
 /// <summary>A behaviour that writes every lifecycle call into a shared journal.</summary>
 public class Recorder : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    public static List<string> Journal => FlowJournal<Recorder>.Lines;
     public Action<Recorder>? OnUpdate;
 
     void Note(string what) => Journal.Add($"{gameObject.name}.{what}@{EngineHost.Current.Time.frameCount}");

@@ -4,6 +4,7 @@ using Veskari.Engine.Preferences;
 namespace Veskari.Tests.Engine.Preferences;
 
 /// <summary>A writer process killed mid-run loses none of the writes it acknowledged.</summary>
+[Collection(RunsAlone.Name)]
 public class PreferenceKillTests : IDisposable
 {
     readonly TempFolder _dir = new();

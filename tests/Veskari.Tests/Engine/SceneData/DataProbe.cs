@@ -2,13 +2,14 @@ using System.Numerics;
 using Veskari.Engine.Core;
 using Veskari.Engine.Rendering;
 using Veskari.Engine.UI;
+using Veskari.Tests.Engine.Core;
 
 namespace Veskari.Tests.Engine.SceneData;
 
 /// <summary>A component with one field of every kind scene data can set; notes what it saw when it woke.</summary>
 public class DataProbe : Behaviour
 {
-    public static readonly List<string> WakeLog = new();
+    public static List<string> WakeLog => FlowJournal<DataProbe>.Lines;
 
     public int count;
     public long big;

@@ -7,13 +7,17 @@ using Veskari.Engine.Web;
 
 namespace Veskari.Tests.Engine.Web;
 
+[Collection(RunsAlone.Name)]
 public sealed class WebRequestTests : IDisposable
 {
     readonly EngineHost _host = new(new FixedStepClock(1.0 / 60.0));
     readonly LoopbackServer _server = new();
+    // Bound and never listening: connecting is refused, and no test running beside this one can take the port.
+    readonly System.Net.Sockets.Socket _refusing = new(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
 
     public void Dispose()
     {
+        _refusing.Dispose();
         _server.Dispose();
         _host.Dispose();
     }
@@ -129,13 +133,10 @@ public sealed class WebRequestTests : IDisposable
         if (failure == "server error") Assert.Equal("boom", request.text);
     }
 
-    static string RefusingUrl()
+    string RefusingUrl()
     {
-        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return $"http://127.0.0.1:{port}/save";
+        _refusing.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        return $"http://127.0.0.1:{((System.Net.IPEndPoint)_refusing.LocalEndPoint!).Port}/save";
     }
 
     sealed class Waiter : Behaviour
