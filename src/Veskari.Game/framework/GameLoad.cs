@@ -168,8 +168,16 @@ public sealed partial class GameLoad : Behaviour
         Invoke(nameof(game_main), 0.5f);
     }
 
-    /// <summary>Loads the main scene in place of the current one.</summary>
-    public void game_main() => EngineHost.Current.Services.Get<SceneLoader>().Load(MainScene);
+    /// <summary>Loads the main scene in place of the current one; broken scene data ends at the error dialog, not the wait panel.</summary>
+    public void game_main()
+    {
+        try { EngineHost.Current.Services.Get<SceneLoader>().Load(MainScene); }
+        catch (SceneDataException e)
+        {
+            show(m_wait, false);
+            error_dialog.show(e.Message);
+        }
+    }
 
     public void show_waiting(string text) => show(m_waiting, true);
 

@@ -164,7 +164,9 @@ public sealed class ui_base : Behaviour, IMessage
         try { template = config.get_object_res<PrefabTemplate>(path); }
         catch (SceneDataException e)
         {
+            // A screen the game may need cannot be made: better a clear stop than a wait that never ends.
             Log.Error($"ui_base: {e.Message}");
+            error_dialog.show(e.Message);
             return null;
         }
         if (template == null) return null;

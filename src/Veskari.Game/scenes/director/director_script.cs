@@ -66,6 +66,15 @@ public static class director_script
         return doc;
     }
 
+    /// <summary>Why scene <paramref name="name"/> of the script cannot be played, for the player: "config/Start.xml: ...".</summary>
+    public static string why_not(string file, string name)
+    {
+        var doc = open(file, out _, out var problem);
+        var where = $"{Folder}/{file}.xml";
+        if (doc == null) return $"{where}: {problem}";
+        return scene(doc, name) == null ? $"{where}: there is no scene '{name}'" : $"{where}: scene '{name}' cannot be played";
+    }
+
     /// <summary>The first element of the scene's name, or null.</summary>
     public static XElement? scene(XDocument doc, string name) =>
         doc.Root!.Elements().FirstOrDefault(e => e.Name.LocalName == name);

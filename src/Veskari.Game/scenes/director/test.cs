@@ -28,7 +28,7 @@ public sealed class test : Behaviour
         if (_leaving) return;
         Log.Info(EngineHost.Current.Services.Find<DataFolder>()?.FullPath ?? "(no data folder)");
         if (director._instance == null) Log.Error("game_main: there is no director to play the first scene");
-        else director._instance.play_director("Start", "Login", true, false);
+        else if (!director._instance.play_director("Start", "Login", true, false)) error_dialog.show(director_script.why_not("Start", "Login"));
         GameObject.Destroy(GameObject.Find(StartupObject), 1f);
     }
 }
