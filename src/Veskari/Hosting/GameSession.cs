@@ -83,6 +83,7 @@ public sealed class GameSession : IDisposable
         host.Services.Set(resources);
         host.Services.Set(new SceneLoader(host, resources));
         host.Services.Set<ILocalNotificationService>(new DesktopNotificationService(data, host.WallClock));
+        host.Services.Set<IAdvertService>(new DesktopAdvertService(resources, DesktopAdvertSettings.load(content)));
         _ = new PhysicsWorld(host);
         IAudioDevice audio = options.Headless || !SoundOutputProbe.HasSoundOutput() ? NullAudioDevice.Instance : new RaylibAudioDevice();
         AudioSystem.Install(host, audio);
