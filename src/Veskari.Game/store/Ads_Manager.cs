@@ -10,6 +10,7 @@ namespace Veskari.Game.store;
 /// rewarded videos in the default advert mode (<see cref="DefaultMode"/>; any other mode makes it inert),
 /// and the ad removal, kept as the player value "vip_disAd" and announced by "remove_ads".
 /// </summary>
+[posts("remove_ads", waiting_for = "prepare_gui")]
 public sealed class Ads_Manager : Behaviour
 {
     public const string DefaultMode = "reward_video";
