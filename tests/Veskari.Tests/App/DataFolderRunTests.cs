@@ -15,6 +15,15 @@ public sealed class DataFolderRunTests : IDisposable
 
     static bool IsRoot => Environment.UserName == "root";
 
+    [SupportedOSPlatform("linux")]
+    static bool OthersCanReach(params string[] paths) =>
+        paths.All(p =>
+        {
+            for (var dir = new DirectoryInfo(Path.GetDirectoryName(Path.GetFullPath(p))!); dir != null; dir = dir.Parent)
+                if (!dir.UnixFileMode.HasFlag(UnixFileMode.OtherExecute)) return false;
+            return true;
+        });
+
     [Fact]
     public void A_second_copy_on_the_same_folder_says_so_and_leaves_the_first_ones_log()
     {
@@ -51,6 +60,8 @@ public sealed class DataFolderRunTests : IDisposable
         // Root writes through permissions: the game runs as another user for the check to mean anything.
         int? user = IsRoot ? 65534 : null;
         Skip.If(IsRoot && !File.Exists("/usr/bin/setpriv"), "running as root needs setpriv to start the game as an ordinary user");
+        Skip.If(IsRoot && !OthersCanReach(AppContext.BaseDirectory, Environment.ProcessPath!),
+            "running as root: the game's or dotnet's folder is closed to other users, so it cannot be started as one");
         File.SetUnixFileMode(_dir.Path, (UnixFileMode)0b111_111_111); // the other user needs to reach it
         string[] args = ["--headless", "--frames", "3", "--data-dir", Data];
         Assert.Equal(0, AppProcess.Run(args, null, user).exit);
