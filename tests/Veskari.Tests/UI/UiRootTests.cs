@@ -146,6 +146,34 @@ public sealed class UiRootTests
     }
 
     [Fact]
+    public void Coming_back_to_the_main_scene_keeps_the_first_root_bus_and_director_with_one_of_each_screen_dialog_and_pool()
+    {
+        using var rig = UiRig.WithFiles(("scenes/beach.xml", "<scene><object name=\"sand\"/></scene>")).Main();
+        var root = rig.Root;
+        var pool = object_pool._instance;
+        var loader = rig.Host.Services.Get<SceneLoader>();
+        for (int i = 0; i < 2; i++)
+        {
+            loader.Load("beach");
+            rig.Step();
+            loader.Load("game_main");
+            rig.Step(2);
+        }
+        var all = rig.Host.Scenes.AllObjects().ToList();
+        Assert.Same(root, Assert.Single(all.SelectMany(o => o.GetComponents<ui_base>())));
+        Assert.Same(pool, Assert.Single(all.SelectMany(o => o.GetComponents<object_pool>())));
+        Assert.Equal(50, pool!.m_pools["ui/item_icon"].Count);
+        Assert.Single(all.SelectMany(o => o.GetComponents<cmessage_center>()));
+        Assert.Single(all.SelectMany(o => o.GetComponents<director>()));
+        // Nothing of the newcomers registered, not even for a frame.
+        var handlers = cmessage_center._instance!.m_handles.Select(h => h.GetType()).Where(t => t != typeof(RecordingHandler)).ToList();
+        Assert.Equal(handlers.Distinct(), handlers);
+
+        rig.Deliver(UiRig.Message("show_select_dialog", ["title", "text", "OK"], new s_message("null")));
+        Assert.Single(all.SelectMany(o => o.GetComponents<select_dialog_box>()), d => d.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void Lock_ui_angle_turns_the_root_and_unlock_keeps_the_angle()
     {
         using var rig = new UiRig().Main();

@@ -32,22 +32,15 @@ public sealed class cmessage_center : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && !ReferenceEquals(_instance, this))
-        {
-            // One bus per run: a second one (a reloaded main scene) removes itself and posts keep going to the first.
-            GameObject.Destroy(gameObject);
-            return;
-        }
+        // One bus per run: a second one (a reloaded main scene) removes itself and posts keep going to the first.
+        if (!single_instance.claim(EngineHost.Current, this)) return;
         _host = EngineHost.Current;
-        _host.Services.Set(this);
         _host.AddSystem(FramePhase.BeforeUpdate, _step);
     }
 
     protected override void OnDestroy()
     {
-        if (_host == null || !ReferenceEquals(_host.Services.Find<cmessage_center>(), this)) return;
-        _host.Services.Remove(this);
-        _host.RemoveSystem(FramePhase.BeforeUpdate, _step);
+        if (single_instance.release(_host, this)) _host!.RemoveSystem(FramePhase.BeforeUpdate, _step);
     }
 
     /// <summary>Registers a handler once, by identity.</summary>

@@ -55,18 +55,8 @@ public sealed class ui_base : Behaviour, IMessage
     /// <summary>The UI root of the run: the first one made, kept across scene loads.</summary>
     public static ui_base? _instance => EngineHost.Current.Services.Find<ui_base>();
 
-    protected override void Awake()
-    {
-        if (_instance != null && !ReferenceEquals(_instance, this))
-        {
-            // The main scene loaded again: the first root keeps its screens. This one goes before its
-            // panels and pool wake, so nothing of it registers or takes over the pool.
-            gameObject.SetActive(false);
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        EngineHost.Current.Services.Set(this);
-    }
+    // The main scene loaded again: the first root keeps its screens, and nothing of the newcomer registers or takes over the pool.
+    protected override void Awake() => single_instance.claim(EngineHost.Current, this);
 
     protected override void Start()
     {
@@ -91,7 +81,7 @@ public sealed class ui_base : Behaviour, IMessage
     protected override void OnDestroy()
     {
         cmessage_center._instance?.remove_handle(this);
-        EngineHost.Current.Services.Remove(this);
+        single_instance.release(EngineHost.Current, this);
     }
 
     /// <summary>

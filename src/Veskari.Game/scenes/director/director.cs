@@ -54,14 +54,9 @@ public sealed partial class director : Behaviour, IMessage
 
     protected override void Awake()
     {
-        if (_instance != null && !ReferenceEquals(_instance, this))
-        {
-            // A scene loaded again brings a second director: the first keeps the stage.
-            GameObject.Destroy(gameObject);
-            return;
-        }
+        // A scene loaded again brings a second director: the first keeps the stage.
+        if (!single_instance.claim(EngineHost.Current, this)) return;
         _host = EngineHost.Current;
-        _host.Services.Set(this);
         _host.AddSystem(FramePhase.BeforeUpdate, _step);
     }
 
@@ -79,9 +74,7 @@ public sealed partial class director : Behaviour, IMessage
     protected override void OnDestroy()
     {
         cmessage_center._instance?.remove_handle(this);
-        if (_host == null || !ReferenceEquals(_host.Services.Find<director>(), this)) return;
-        _host.Services.Remove(this);
-        _host.RemoveSystem(FramePhase.BeforeUpdate, _step);
+        if (single_instance.release(_host, this)) _host!.RemoveSystem(FramePhase.BeforeUpdate, _step);
     }
 
     /// <summary>Runs one command: true when done, false when it holds or has switched the script frame.</summary>
