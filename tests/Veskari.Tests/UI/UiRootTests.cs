@@ -113,8 +113,10 @@ public sealed class UiRootTests
         var (rig, root) = ProbedRoot(rows);
         using var _rig = rig;
         Assert.Equal(6, root.waiting_screens);
+        Assert.Equal("b", root.make_screen("b")?.name);
+        Assert.Null(root.make_screen("z"));
         rig.Deliver(new s_message("other"));
-        Assert.Equal(5, root.waiting_screens);
+        Assert.Equal(4, root.waiting_screens);
         // The opening makes "e" and those before it as it is delivered; the frame's own one follows.
         rig.Deliver(new s_message(AnsweringProbe.Opening));
         Assert.Equal(["e open_probe"], ScreenProbe.Journal.Where(l => !l.StartsWith("select_dialog_box")));
