@@ -19,7 +19,7 @@ public sealed class DirectorCommandTableTests : IDisposable
     static string Quoted(string line) => line.Split('\'')[^2];
 
     [Fact]
-    public void The_director_and_the_linter_know_the_same_commands_and_tell_the_unbuilt_ones_apart()
+    public void The_director_and_the_linter_know_the_same_commands()
     {
         var every = string.Concat(director_commands.all.Select(c => $"""<director type="{c.name}"/>"""));
         _rig.Script("All", $"""<S>{every}<director type="no_such"/></S>""");
@@ -28,14 +28,12 @@ public sealed class DirectorCommandTableTests : IDisposable
         var unknown = script_linter.lint_all().Where(f => f.message.StartsWith("unknown command")).Select(f => Quoted(f.message));
         Assert.Equal(["no_such"], unknown);
         Assert.Equal(["no_such"], Warnings("unknown command").Select(Quoted));
-        var unbuilt = director_commands.all.Where(c => !c.built).Select(c => c.name).Order();
-        Assert.Equal(unbuilt, Warnings("is not built yet").Select(Quoted).Order());
     }
 
     [Fact]
     public void What_the_director_does_not_know_is_told_once_per_script_and_name_and_skipped()
     {
-        const string Unknown = """<director type="add_unit" v0="x"/><director type="no_such"/><directr type="wait"/><director type="no_such"/>""";
+        const string Unknown = """<director type="no_such"/><directr type="wait"/><director type="no_such"/>""";
         _rig.Script("T", $"""<A>{Unknown}<director type="message_out" v0="next"/></A><B>{Unknown}</B>""");
         _rig.Script("U", $"<A>{Unknown}</A>");
         var posted = new List<string>();
@@ -49,11 +47,10 @@ public sealed class DirectorCommandTableTests : IDisposable
             }
         }
         var told = _rig.Log.Entries.Where(e => e.level == LogLevel.Warning).Select(e => e.line).ToList();
-        Assert.Equal(6, told.Count);
+        Assert.Equal(4, told.Count);
         foreach (var file in new[] { "T", "U" })
         {
             Assert.Single(told, l => l.StartsWith($"script '{file}' scene 'A'") && l.Contains("unknown command 'no_such'; it is skipped"));
-            Assert.Single(told, l => l.StartsWith($"script '{file}' scene 'A'") && l.Contains("'add_unit' is not built yet; it is skipped"));
             Assert.Single(told, l => l.StartsWith($"script '{file}' scene 'A'") && l.Contains("unknown element <directr>; it is skipped"));
         }
         Assert.Equal(0, _rig.Errors);
@@ -66,7 +63,7 @@ public sealed class DirectorCommandTableTests : IDisposable
         _rig.Script("T", """<S><director type="show_speak_text" v0="1"/></S>""");
         Assert.True(_rig.Director.play_director("T", "S", true, true));
         _rig.Step();
-        Assert.Equal(["show_speak_text: v1 is missing: the command needs 3 arguments"],
+        Assert.Equal(["script 'T' scene 'S' line 3: show_speak_text: v1 is missing: the command needs 3 arguments"],
             _rig.Log.Entries.Where(e => e.level == LogLevel.Error).Select(e => e.line));
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Veskari.Engine.Core;
 using Veskari.Game.scenes;
 
@@ -27,4 +28,14 @@ public sealed class FakeGirl : Behaviour, IUnit
     public void clear_bone_object() { }
     public void add_default_parts(string part) { }
     public Transform? get_bone(string name) => null;
+    public void add_bone_object(GameObject obj) { }
+    public void remove_part(string type) { }
+    public Vector3 m_start_pos { get; set; }
+    public List<GameObject> m_target_unit { get; } = new();
+    public Vector3 get_bound() => Vector3.One;
+    public void target_unit(Vector3 point, float bound) { }
+    public void play_anim(string name, float speed, float fade, int mode) { }
+    public void add_rand_anim(string anim) { }
+    public void add_anim_clip(string res) { }
+    public float action(string name) => 0f;
 }

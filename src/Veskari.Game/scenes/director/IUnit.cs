@@ -1,3 +1,4 @@
+using System.Numerics;
 using Veskari.Engine.Core;
 
 namespace Veskari.Game.scenes;
@@ -32,4 +33,34 @@ public interface IUnit
 
     /// <summary>The bone of that name, or null.</summary>
     Transform? get_bone(string name);
+
+    /// <summary>Attaches the object to the character: it goes with her attached objects.</summary>
+    void add_bone_object(GameObject obj);
+
+    /// <summary>Takes off the part in that slot.</summary>
+    void remove_part(string type);
+
+    /// <summary>Where the character stands when she is not walking somewhere.</summary>
+    Vector3 m_start_pos { get; set; }
+
+    /// <summary>The characters she is turned towards, in turn.</summary>
+    List<GameObject> m_target_unit { get; }
+
+    /// <summary>The size of her selection box.</summary>
+    Vector3 get_bound();
+
+    /// <summary>Records where she stops on her way from her home position towards the point, short of a target of depth <paramref name="bound"/>.</summary>
+    void target_unit(Vector3 point, float bound);
+
+    /// <summary>A queued cross-fade to a clip: mode 2 at once, 0 after the clips playing now.</summary>
+    void play_anim(string name, float speed, float fade, int mode);
+
+    /// <summary>Adds a clip to the idle clips played now and then.</summary>
+    void add_rand_anim(string anim);
+
+    /// <summary>Loads a clip from a resource into her clip player.</summary>
+    void add_anim_clip(string res);
+
+    /// <summary>Starts the action set of that name; the seconds it lasts, 0 when none starts.</summary>
+    float action(string name);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Veskari.Engine.Core;
 using Veskari.Game.framework;
 
@@ -8,6 +9,9 @@ public sealed partial class director
 {
     /// <summary>Scene references that "once_director" has played (key and value the same).</summary>
     public readonly Dictionary<string, string> m_once_director = new();
+
+    /// <summary>Part lists stored by scripts under a key.</summary>
+    public readonly Dictionary<string, List<string>> m_default_parts = new();
 
     /// <summary>The girl's pending preview outfit, key to value; emptied by her next dressing.</summary>
     public readonly Dictionary<string, string> m_dic_DressPreview = new();
@@ -80,7 +84,12 @@ public sealed partial class director
 
     void set_object_pos(payload p)
     {
-        if (p.registered(this, 0) is not { } obj || !p.vector(1, out var position)) return;
+        if (p.registered(this, 0) is { } obj && p.vector(1, out var position)) place_object(obj, position);
+    }
+
+    /// <summary>Sets the object's local position; moving the player's stand point recentres a six-degrees-of-freedom view.</summary>
+    public void place_object(GameObject obj, Vector3 position)
+    {
         if (obj.name == "director" && game_data._instance.is_dof6()) post(new s_message("pc_recenter", 0.4f));
         obj.transform.localPosition = position;
     }

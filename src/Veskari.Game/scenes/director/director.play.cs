@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Veskari.Engine.Logging;
+using Veskari.Game.framework;
 
 namespace Veskari.Game.scenes;
 
@@ -7,6 +9,11 @@ public sealed partial class director
     // A reference that failed is logged once: scripts and screens may ask for it again every frame.
     readonly HashSet<string> _reported = new();
     readonly HashSet<string> _skipped = new();
+    // Where each loaded command stands, so a fault in it can name its script, scene and line.
+    readonly ConditionalWeakTable<s_message, string> _origins = new();
+
+    /// <summary>"script 'F' scene 'S' line N" for a command loaded from a script, else null.</summary>
+    public string? origin_of(s_message command) => _origins.TryGetValue(command, out var origin) ? origin : null;
 
     /// <summary>
     /// Loads scene <paramref name="name"/> of script <paramref name="file"/>: with <paramref name="cnew"/> into a
@@ -72,9 +79,9 @@ public sealed partial class director
                 continue;
             }
             commands.Add(c);
+            _origins.AddOrUpdate(c.message, $"script '{file}' scene '{name}' line {c.line}");
             var type = c.message.m_type!;
-            if (director_commands.find(type) is not { } declared) skipped(file, name, c.line, type, $"unknown command '{type}'");
-            else if (!declared.built) skipped(file, name, c.line, type, $"'{type}' is not built yet");
+            if (director_commands.find(type) == null) skipped(file, name, c.line, type, $"unknown command '{type}'");
         }
         foreach (var e in director_script.strays(scene))
             skipped(file, name, director_script.line_of(e), "<" + e.Name.LocalName, $"unknown element <{e.Name.LocalName}>");

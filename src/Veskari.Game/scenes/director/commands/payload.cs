@@ -64,13 +64,36 @@ public readonly struct payload
     {
         if (!text(index, out var name)) return null;
         var obj = d.get_object(name);
-        if (obj == null) Log.Error($"{type}: no registered object '{name}'");
+        if (obj == null) complain($"no registered object '{name}'");
         return obj;
     }
 
-    public bool fault(int index, string problem)
+    /// <summary>The director's registered character named at the index, or null (logged).</summary>
+    public GameObject? character(director d, int index)
     {
-        Log.Error($"{type}: v{index} {problem}");
+        if (!text(index, out var name)) return null;
+        var unit = d.get_unit(name);
+        if (unit == null) complain($"no registered character '{name}'");
+        return unit;
+    }
+
+    /// <summary>The character component of the registered character named at the index, or null (logged).</summary>
+    public IUnit? unit(director d, int index)
+    {
+        var obj = character(d, index);
+        if (obj == null) return null;
+        var unit = obj.GetComponent<IUnit>();
+        if (unit == null) complain($"'{obj.name}' is no character");
+        return unit;
+    }
+
+    public bool fault(int index, string problem) => complain($"v{index} {problem}");
+
+    /// <summary>Logs the problem after the command's type, and its script, scene and line when it came from one.</summary>
+    public bool complain(string problem)
+    {
+        var origin = director._instance?.origin_of(_m);
+        Log.Error(origin == null ? $"{type}: {problem}" : $"{origin}: {type}: {problem}");
         return false;
     }
 }
