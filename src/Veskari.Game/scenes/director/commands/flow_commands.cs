@@ -8,6 +8,7 @@ namespace Veskari.Game.scenes;
 /// whether or not its scene could be loaded: one that replaces the stack runs again on the next frame,
 /// one that pushes or appends has already moved past itself.
 /// </summary>
+[posts("show_speak_skip", "add_play_director")]
 public static class flow_commands
 {
     public static readonly director_command[] all =
