@@ -13,6 +13,8 @@ public sealed class EngineHost : IDisposable
     static readonly AsyncLocal<EngineHost?> _current = new();
 
     readonly Dictionary<FramePhase, List<Action>> _systems = new();
+    // What each phase runs: a copy made when its systems change, so a system may add or remove one while running.
+    readonly Dictionary<FramePhase, Action[]> _running = new();
     /// <summary>Physics steps one frame may run; 16 steps are a third of a second of game time.</summary>
     public const int MaxPhysicsStepsPerFrame = 16;
 
@@ -51,11 +53,12 @@ public sealed class EngineHost : IDisposable
     {
         if (!_systems.TryGetValue(phase, out var list)) _systems[phase] = list = new List<Action>();
         list.Add(step);
+        _running[phase] = list.ToArray();
     }
 
     public void RemoveSystem(FramePhase phase, Action step)
     {
-        if (_systems.TryGetValue(phase, out var list)) list.Remove(step);
+        if (_systems.TryGetValue(phase, out var list) && list.Remove(step)) _running[phase] = list.ToArray();
     }
 
     /// <summary>Runs one whole frame in the documented order.</summary>
@@ -109,8 +112,8 @@ public sealed class EngineHost : IDisposable
 
     void RunSystems(FramePhase phase)
     {
-        if (!_systems.TryGetValue(phase, out var list)) return;
-        foreach (var step in list.ToArray()) step();
+        if (!_running.TryGetValue(phase, out var steps)) return;
+        foreach (var step in steps) step();
     }
 
     public void Dispose()

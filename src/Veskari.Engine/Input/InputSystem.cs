@@ -18,6 +18,8 @@ public sealed class InputSystem
 
     readonly EngineHost _host;
     readonly List<IInputSource> _sources = new();
+    // What a frame polls: a copy made when the sources change, so a source may add or remove one while polled.
+    IInputSource[] _polled = [];
     readonly HeadGesture _gesture = new();
     Transform? _head;
     Vector3 _angles;
@@ -50,8 +52,17 @@ public sealed class InputSystem
         host.AddSystem(FramePhase.Input, Step);
     }
 
-    public void AddSource(IInputSource source) => _sources.Add(source);
-    public void RemoveSource(IInputSource source) => _sources.Remove(source);
+    public void AddSource(IInputSource source)
+    {
+        _sources.Add(source);
+        _polled = _sources.ToArray();
+    }
+
+    public void RemoveSource(IInputSource source)
+    {
+        _sources.Remove(source);
+        _polled = _sources.ToArray();
+    }
 
     /// <summary>Nods through the head's pitch (down first) and returns to where it was.</summary>
     public void Nod() => _gesture.Start(yaw: false);
@@ -70,7 +81,7 @@ public sealed class InputSystem
     void Step()
     {
         state.BeginFrame();
-        foreach (var source in _sources.ToArray()) source.Poll(state);
+        foreach (var source in _polled) source.Poll(state);
         if (state.GetKeyDown(nodKey)) Nod();
         if (state.GetKeyDown(shakeKey)) Shake();
         UpdateHead(_host.Time.unscaledDeltaTime);

@@ -12,6 +12,7 @@ public sealed class PhysicsWorld
 {
     readonly List<Collider> _colliders = new();
     readonly List<Rigidbody> _bodies = new();
+    readonly List<RaycastHit> _hits = new();
     readonly TriggerTracker _triggers = new();
     int _nextId;
 
@@ -54,8 +55,11 @@ public sealed class PhysicsWorld
     {
         hit = default;
         bool any = false;
-        foreach (var h in Hits(ray, maxDistance, layerMask))
+        _hits.Clear();
+        Hits(ray, maxDistance, layerMask, _hits);
+        foreach (var h in _hits)
             if (!any || h.distance < hit.distance) { hit = h; any = true; }
+        _hits.Clear();
         return any;
     }
 
@@ -65,21 +69,36 @@ public sealed class PhysicsWorld
 
     public RaycastHit[] RaycastAll(Ray ray, float maxDistance, int layerMask)
     {
-        var list = Hits(ray, maxDistance, layerMask).ToList();
-        // Stable: equal distances keep the order the colliders came in.
-        return list.OrderBy(h => h.distance).ToArray();
+        var hits = new List<RaycastHit>();
+        RaycastAll(ray, maxDistance, layerMask, hits);
+        return hits.ToArray();
     }
 
-    IEnumerable<RaycastHit> Hits(Ray ray, float maxDistance, int layerMask)
+    /// <summary>Fills <paramref name="hits"/> with every hit, nearest first, for callers that ray-cast every frame.</summary>
+    public void RaycastAll(Ray ray, float maxDistance, int layerMask, List<RaycastHit> hits)
     {
-        if (ray.direction == Vector3.Zero) yield break;
+        hits.Clear();
+        Hits(ray, maxDistance, layerMask, hits);
+        // Stable (insertion): equal distances keep the order the colliders came in.
+        for (int i = 1; i < hits.Count; i++)
+        {
+            var h = hits[i];
+            int j = i - 1;
+            for (; j >= 0 && hits[j].distance > h.distance; j--) hits[j + 1] = hits[j];
+            hits[j + 1] = h;
+        }
+    }
+
+    void Hits(Ray ray, float maxDistance, int layerMask, List<RaycastHit> hits)
+    {
+        if (ray.direction == Vector3.Zero) return;
         Prune();
-        foreach (var c in _colliders.ToArray())
+        foreach (var c in _colliders)
         {
             if (!c.isLive || !Layers.Contains(layerMask, c.gameObject.layer)) continue;
             if (!WorldShape.TryCreate(c, out var shape)) continue;
             if (shape.Raycast(ray, out float d, out var normal) && d <= maxDistance)
-                yield return new RaycastHit(c, ray.GetPoint(d), normal, d);
+                hits.Add(new RaycastHit(c, ray.GetPoint(d), normal, d));
         }
     }
 
@@ -87,8 +106,9 @@ public sealed class PhysicsWorld
     public void Step(float dt)
     {
         Prune();
-        foreach (var b in _bodies.ToArray())
+        for (int i = 0; i < _bodies.Count; i++)
         {
+            var b = _bodies[i];
             if (b.IsDestroyed || b.isKinematic || !b.gameObject.activeInHierarchy) continue;
             if (b.useGravity) b.velocity += gravity * dt;
             if (b.velocity != Vector3.Zero) b.transform.position += b.velocity * dt;

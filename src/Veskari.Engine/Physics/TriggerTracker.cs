@@ -10,12 +10,17 @@ namespace Veskari.Engine.Physics;
 internal sealed class TriggerTracker
 {
     // Keyed by the pair's registration ids: destroyed colliders compare equal to each other.
-    SortedDictionary<long, (Collider a, Collider b)> _touching = new();
-    SortedDictionary<long, (Collider a, Collider b)> _next = new();
+    Dictionary<long, (Collider a, Collider b)> _touching = new();
+    Dictionary<long, (Collider a, Collider b)> _next = new();
+    // Working lists kept between steps, so a step with nothing new allocates nothing.
+    readonly List<(Collider c, WorldShape shape, Rigidbody? body)> _live = new();
+    readonly List<(long key, (Collider a, Collider b) pair)> _changed = new();
+    static readonly Comparison<(long key, (Collider a, Collider b) pair)> ByKey = (x, y) => x.key.CompareTo(y.key);
 
     public void Step(List<Collider> colliders)
     {
-        var live = new List<(Collider c, WorldShape shape, Rigidbody? body)>();
+        var live = _live;
+        live.Clear();
         foreach (var c in colliders)
             if (c.isLive && WorldShape.TryCreate(c, out var shape)) live.Add((c, shape, c.attachedRigidbody));
 
@@ -31,12 +36,23 @@ internal sealed class TriggerTracker
             }
         }
 
+        live.Clear();
+
         // Exits first, so an object that leaves one trigger for another hears them in that order.
-        foreach (var (key, pair) in _touching.ToArray())
-            if (!_next.ContainsKey(key)) Notify(pair, "OnTriggerExit");
-        foreach (var (key, pair) in _next.ToArray())
-            if (!_touching.ContainsKey(key)) Notify(pair, "OnTriggerEnter");
+        NotifyChanges(_touching, _next, "OnTriggerExit");
+        NotifyChanges(_next, _touching, "OnTriggerEnter");
         (_touching, _next) = (_next, _touching);
+    }
+
+    /// <summary>Tells the pairs in <paramref name="from"/> missing from <paramref name="other"/>, in the order of their ids.</summary>
+    void NotifyChanges(Dictionary<long, (Collider a, Collider b)> from, Dictionary<long, (Collider a, Collider b)> other, string method)
+    {
+        _changed.Clear();
+        foreach (var (key, pair) in from)
+            if (!other.ContainsKey(key)) _changed.Add((key, pair));
+        _changed.Sort(ByKey);
+        foreach (var (_, pair) in _changed) Notify(pair, method);
+        _changed.Clear();
     }
 
     static long Key(Collider x, Collider y)

@@ -11,19 +11,30 @@ public sealed class Camera : Behaviour
     public Color backgroundColor = new(0.12f, 0.13f, 0.18f);
     public float depth;
 
-    /// <summary>The active camera with the highest depth, or none.</summary>
+    /// <summary>The active camera with the highest depth (the first met of equal ones), or none.</summary>
     public static Camera? main
     {
         get
         {
+            // Asked every frame: walks the active objects by index, allocating nothing.
             Camera? best = null;
-            foreach (var go in EngineHost.Current.Scenes.AllObjects())
-            {
-                if (!go.activeInHierarchy) continue;
-                var c = go.GetComponent<Camera>();
-                if (c != null && c.enabled && (best == null || c.depth > best.depth)) best = c;
-            }
+            var scenes = EngineHost.Current.Scenes;
+            for (int s = 0; s < scenes.Loaded.Count; s++) Best(scenes.Loaded[s].rootObjects, ref best);
+            Best(scenes.KeptAcrossLoads.rootObjects, ref best);
             return best;
         }
+    }
+
+    static void Best(IReadOnlyList<GameObject> roots, ref Camera? best)
+    {
+        for (int i = 0; i < roots.Count; i++) Best(roots[i].transform, ref best);
+    }
+
+    static void Best(Transform t, ref Camera? best)
+    {
+        if (!t.gameObject.activeInHierarchy) return;
+        var c = t.gameObject.GetComponent<Camera>();
+        if (c != null && c.enabled && (best == null || c.depth > best.depth)) best = c;
+        for (int i = 0; i < t.childCount; i++) Best(t.GetChild(i), ref best);
     }
 }

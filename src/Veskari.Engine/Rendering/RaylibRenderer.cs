@@ -26,6 +26,10 @@ public sealed unsafe class RaylibRenderer : IRenderer
     RenderTexture2D _capture;
     bool _open, _focused = true, _focusSeen;
     readonly Stopwatch _pace = new();
+    // The frame being drawn, kept here so drawing it (twice over in stereo) allocates nothing.
+    readonly RenderList _list = new();
+    (InputState? input, Camera? camera, int width, int height) _frame;
+    Action? _drawFrame;
     double _nextFrameDue;
 
     public bool IsVr { get; set; }
@@ -115,25 +119,27 @@ public sealed unsafe class RaylibRenderer : IRenderer
     /// <summary>One frame at this output size, to the window (inside its drawing) or into <paramref name="target"/>, <paramref name="scale"/> times the window's size.</summary>
     void Draw(EngineHost host, int width, int height, RenderTexture2D? target, int scale)
     {
-        var list = RenderList.Gather(host);
-        var input = host.Services.Find<InputSystem>()?.state;
+        _list.Collect(host);
         var camera = Camera.main;
+        _frame = (host.Services.Find<InputSystem>()?.state, camera, width, height);
         var background = camera?.backgroundColor ?? NoCameraBackground;
         if (IsVr)
         {
             _stereo ??= new RaylibStereo();
-            _stereo.RenderEyes(width, height, background, () => DrawWorld(list, input, camera, width, height));
+            _stereo.RenderEyes(width, height, background, _drawFrame ??= DrawFrame);
         }
         if (target is { } t) Raylib.BeginTextureMode(t);
         if (IsVr) _stereo!.Present(width, height);
         else
         {
             Raylib.ClearBackground(ToRaylib(background));
-            DrawWorld(list, input, camera, width, height);
+            DrawFrame();
         }
         if (StatsOverlay is { } stats) RaylibStatsOverlay.Draw(stats.Readout, width, height, IsVr, scale);
         if (target != null) Raylib.EndTextureMode();
     }
+
+    void DrawFrame() => DrawWorld(_list, _frame.input, _frame.camera, _frame.width, _frame.height);
 
     /// <summary>
     /// Meshes with depth, then widgets in paint order over them. The engine's view and projection

@@ -22,12 +22,16 @@ sealed class RaylibUiPass : IDisposable
     readonly RaylibTextureCache _textures = new();
     readonly UiClipper _clipper = new();
     readonly List<UiVertex> _polygon = new(8);
+    readonly UiShapeCache _shapes = new();
+    readonly Func<int, float, float> _advance;
+
+    public RaylibUiPass() => _advance = (cp, size) => _fonts.Glyph(cp) is { } g ? g.advance * size / g.baseSize : 0f;
 
     public void RequestCodepoints(string text) => _fonts.RequestCodepoints(text);
 
     /// <param name="view">The camera's view; widgets whose centre is not in front of the near plane are skipped.</param>
     /// <param name="pixelAtUnitDepth">The height of one screen pixel, in world units, one unit in front of the camera.</param>
-    public void Draw(IReadOnlyList<UIWidget> widgets, Matrix4x4 view, float near, float pixelAtUnitDepth, InputState? input)
+    public void Draw(List<UIWidget> widgets, Matrix4x4 view, float near, float pixelAtUnitDepth, InputState? input)
     {
         foreach (var w in widgets)
             if (w is UILabel label) _fonts.RequestCodepoints(label.text);
@@ -61,7 +65,7 @@ sealed class RaylibUiPass : IDisposable
         var min = -s.pivot * s.size;
         var max = min + s.size;
         float shorter = MathF.Min(s.size.X, s.size.Y);
-        var outline = RoundedRect.Outline(min, max, Math.Clamp(s.roundness, 0f, 0.5f) * shorter, CornerSegments);
+        var (outline, normals) = _shapes.Outline(s, min, max, Math.Clamp(s.roundness, 0f, 0.5f) * shorter, CornerSegments);
         float alpha = s.finalAlpha;
         var color = s.color with { a = alpha };
         bool hovered = false;
@@ -76,7 +80,6 @@ sealed class RaylibUiPass : IDisposable
             }
         }
 
-        var normals = RoundedRect.OutwardNormals(outline);
         float shadow = MathF.Min(shorter * 0.08f, 14f);
         float drop = shadow * 0.35f;
         Ring(m, clip, outline, normals, new Vector2(0f, -drop), -drop, shadow, new Color(0f, 0f, 0f, 0.22f * alpha), fade: true);
@@ -153,9 +156,7 @@ sealed class RaylibUiPass : IDisposable
     {
         var m = label.transform.localToWorldMatrix;
         float size = label.fontSize;
-        var runs = RichText.Split(label.text, label.color with { a = label.finalAlpha });
-        var placed = TextLayout.Layout(runs, size, label.alignment, label.size, label.pivot,
-            cp => _fonts.Glyph(cp) is { } g ? g.advance * size / g.baseSize : 0f);
+        var placed = _shapes.Glyphs(label, label.color with { a = label.finalAlpha }, _advance);
         uint texture = 0;
         foreach (var p in placed)
         {

@@ -3,9 +3,15 @@ using Veskari.Engine.UI;
 
 namespace Veskari.Engine.Rendering;
 
-/// <summary>What one frame draws, gathered in a single walk of the active hierarchy.</summary>
+/// <summary>
+/// What one frame draws, gathered in a single walk of the active hierarchy. The renderer keeps one and
+/// collects into it every frame, so a frame allocates nothing here once the lists have grown.
+/// </summary>
 public sealed class RenderList
 {
+    readonly List<UIWidget> _found = new();
+    readonly UIDrawOrder _order = new();
+
     public List<MeshRenderer> meshes { get; } = new();
     public List<SkinnedMeshRenderer> skinned { get; } = new();
     public List<Light> lights { get; } = new();
@@ -13,23 +19,43 @@ public sealed class RenderList
     public List<ParticleSystem> particles { get; } = new();
     public AmbientLight ambient { get; private set; } = new();
     /// <summary>Enabled widgets with something to show (not clipped away whole), in paint order.</summary>
-    public List<UIWidget> widgets { get; private set; } = new();
+    public List<UIWidget> widgets { get; } = new();
 
     public static RenderList Gather(EngineHost host)
     {
-        var list = new RenderList { ambient = host.Services.Find<AmbientLight>() ?? new AmbientLight() };
-        var found = new List<UIWidget>();
-        foreach (var root in host.Scenes.AllRoots()) list.Walk(root.transform, found);
-        list.widgets = UIDrawOrder.Sort(found);
+        var list = new RenderList();
+        list.Collect(host);
         return list;
     }
 
-    void Walk(Transform t, List<UIWidget> found)
+    /// <summary>Forgets the last frame's contents and gathers the host's as they stand now.</summary>
+    public void Collect(EngineHost host)
+    {
+        meshes.Clear();
+        skinned.Clear();
+        lights.Clear();
+        particles.Clear();
+        _found.Clear();
+        ambient = AmbientLight.Of(host);
+        var scenes = host.Scenes;
+        for (int s = 0; s < scenes.Loaded.Count; s++) WalkRoots(scenes.Loaded[s].rootObjects);
+        WalkRoots(scenes.KeptAcrossLoads.rootObjects);
+        _order.Sort(_found, widgets);
+    }
+
+    void WalkRoots(IReadOnlyList<GameObject> roots)
+    {
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i].transform);
+    }
+
+    void Walk(Transform t)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
-        foreach (var c in go.components)
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             switch (c)
             {
@@ -37,9 +63,9 @@ public sealed class RenderList
                 case SkinnedMeshRenderer s when s.visible && s.sharedMesh != null: skinned.Add(s); break;
                 case Light l: lights.Add(l); break;
                 case ParticleSystem p when p.enabled && p.particleCount > 0: particles.Add(p); break;
-                case UIWidget w when w.enabled && w.finalAlpha > 0.002f && UIClip.Shows(w): found.Add(w); break;
+                case UIWidget w when w.enabled && w.finalAlpha > 0.002f && UIClip.Shows(w): _found.Add(w); break;
             }
         }
-        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), found);
+        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i));
     }
 }

@@ -22,6 +22,10 @@ public sealed class Scheduler
 
     readonly GameTime _time;
     readonly List<PendingInvoke> _invokes = new();
+    // Working copies kept between frames: what calls and coroutines run this frame while they may add more.
+    readonly List<PendingInvoke> _due = new();
+    readonly List<Coroutine> _stepping = new();
+    static readonly Comparison<PendingInvoke> DueOrder = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
     readonly List<Coroutine> _coroutines = new();
     long _order;
 
@@ -90,7 +94,11 @@ public sealed class Scheduler
     {
         if (_invokes.Count == 0) return;
         double now = _time.time + 1e-9;
-        var due = _invokes.Where(p => !p.Cancelled && p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Order).ToList();
+        var due = _due;
+        due.Clear();
+        foreach (var p in _invokes)
+            if (!p.Cancelled && p.Due <= now) due.Add(p);
+        due.Sort(DueOrder);
         foreach (var p in due)
         {
             if (p.Cancelled || p.Target.IsDestroyed) { p.Cancelled = true; continue; }
@@ -101,19 +109,23 @@ public sealed class Scheduler
                 Log.Error($"{p.Target.GetType().Name}.{p.Method} failed: {e.InnerException}");
             }
         }
+        due.Clear();
         _invokes.RemoveAll(p => p.Cancelled);
     }
 
     void RunCoroutines()
     {
         if (_coroutines.Count == 0) return;
-        foreach (var co in _coroutines.ToArray())
+        _stepping.Clear();
+        _stepping.AddRange(_coroutines);
+        foreach (var co in _stepping)
         {
             if (co.IsDone || co.Owner.IsDestroyed) { co.IsDone = true; continue; }
             if (co.ResumeFrame > _time.frameCount) continue;
             if (co.Ready != null && !co.Ready()) continue;
             Advance(co);
         }
+        _stepping.Clear();
         _coroutines.RemoveAll(c => c.IsDone);
     }
 

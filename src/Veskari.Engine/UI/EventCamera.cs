@@ -21,6 +21,7 @@ public sealed class EventCamera : Behaviour
 
     GameObject? _hovered;
     GameObject? _pressed;
+    readonly List<RaycastHit> _hits = new();
 
     public GameObject? hoveredObject => _hovered ? _hovered : null;
 
@@ -82,7 +83,8 @@ public sealed class EventCamera : Behaviour
         RaycastHit? best = null;
         var bestRank = (widget: false, panel: 0, depth: 0);
         // Nearest first, so among equals the nearest stays.
-        foreach (var hit in physics.RaycastAll(ray, maxDistance, eventMask))
+        physics.RaycastAll(ray, maxDistance, eventMask, _hits);
+        foreach (var hit in _hits)
         {
             // What a clipping panel cuts away cannot be pointed at.
             if (!UIClip.ShowsPoint(hit.gameObject, hit.point)) continue;
