@@ -20,6 +20,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     const double FramePeriod = 1.0 / 60.0;
 
     RaylibMeshPass? _meshes;
+    RaylibShapePass? _shapes;
     RaylibSkinnedPass? _skinned;
     RaylibUiPass? _ui;
     RaylibStereo? _stereo;
@@ -56,6 +57,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         _meshes = new RaylibMeshPass();
+        _shapes = new RaylibShapePass();
         _skinned = new RaylibSkinnedPass();
         _ui = new RaylibUiPass();
         IsVr = vr;
@@ -156,8 +158,11 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.SetMatrixProjection(ToRaylib(FlipZ * projection));
         Rlgl.SetMatrixModelView(ToRaylib(view * FlipZ));
         Rlgl.EnableDepthTest();
+        var time = EngineHost.Current.Time;
+        _shapes!.DrawBackAndOpaque(list, camera.transform.position, view, time.frameCount, (float)time.time);
         _meshes!.Draw(list, camera.transform.position, view, camera.nearClip);
-        _skinned!.Draw(list, camera.transform.position, EngineHost.Current.Time.frameCount);
+        _skinned!.Draw(list, camera.transform.position, time.frameCount);
+        _shapes.DrawTransparent(list);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -193,6 +198,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         _ui?.Dispose();
         _skinned?.Dispose();
         _meshes?.Dispose();
+        _shapes?.Dispose();
         Raylib.CloseWindow();
     }
 }

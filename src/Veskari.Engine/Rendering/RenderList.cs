@@ -17,6 +17,9 @@ public sealed class RenderList
     public List<Light> lights { get; } = new();
     /// <summary>Emitters with live particles.</summary>
     public List<ParticleSystem> particles { get; } = new();
+    public List<ShapeRenderer> shapes { get; } = new();
+    /// <summary>The first active sky, if any.</summary>
+    public SkyDome? sky { get; private set; }
     public AmbientLight ambient { get; private set; } = new();
     /// <summary>Enabled widgets with something to show (not clipped away whole), in paint order.</summary>
     public List<UIWidget> widgets { get; } = new();
@@ -35,6 +38,8 @@ public sealed class RenderList
         skinned.Clear();
         lights.Clear();
         particles.Clear();
+        shapes.Clear();
+        sky = null;
         _found.Clear();
         ambient = AmbientLight.Of(host);
         var scenes = host.Scenes;
@@ -62,6 +67,8 @@ public sealed class RenderList
                 case MeshRenderer m when m.visible: meshes.Add(m); break;
                 case SkinnedMeshRenderer s when s.visible && s.sharedMesh != null: skinned.Add(s); break;
                 case Light l: lights.Add(l); break;
+                case ShapeRenderer s when s.visible: shapes.Add(s); break;
+                case SkyDome d: sky ??= d; break;
                 case ParticleSystem p when p.enabled && p.particleCount > 0: particles.Add(p); break;
                 case UIWidget w when w.enabled && w.finalAlpha > 0.002f && UIClip.Shows(w): _found.Add(w); break;
             }

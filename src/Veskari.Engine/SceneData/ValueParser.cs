@@ -7,7 +7,7 @@ namespace Veskari.Engine.SceneData;
 
 /// <summary>
 /// Turns attribute text into field values: numbers (invariant culture), bools, strings, enums by name,
-/// colours, vectors "x,y[,z]", rotations as Euler degrees "x,y,z", and lists "a;b;c" of strings or numbers.
+/// colours, vectors "x,y[,z]", rotations as Euler degrees "x,y,z", and lists "a;b;c" of any of these.
 /// </summary>
 internal static class ValueParser
 {
@@ -19,8 +19,7 @@ internal static class ValueParser
         if (Scalar(type) is { } scalar) return scalar;
         var element = type.IsArray ? type.GetElementType()
             : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
-        if (element == null || (element != typeof(string) && !IsNumber(element))) return null;
-        var item = Scalar(element)!;
+        if (element == null || Scalar(element) is not { } item) return null;
         return text => Sequence(text, element, item);
     }
 
@@ -55,8 +54,6 @@ internal static class ValueParser
         if (t.IsGenericType) return $"list a;b;c of {Describe(t.GetGenericArguments()[0])}";
         return t.Name;
     }
-
-    static bool IsNumber(Type t) => t == typeof(int) || t == typeof(long) || t == typeof(float) || t == typeof(double);
 
     static float? Float(string s) =>
         float.TryParse(s, NumberStyles.Float, Inv, out var v) && float.IsFinite(v) ? v : null;

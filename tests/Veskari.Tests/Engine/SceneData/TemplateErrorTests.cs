@@ -37,6 +37,7 @@ public class TemplateErrorTests : IDisposable
     [InlineData("<object name='r'>|  <DataProbe speed='NaN'/>|</object>", 2, "'NaN' is not a valid number")]
     [InlineData("<object name='r'>|  <DataProbe big='9223372036854775808'/>|</object>", 2, "not a valid whole number")]
     [InlineData("<object name='r'>|  <DataProbe flag='yes'/>|</object>", 2, "not a valid true or false")]
+    [InlineData("<object name='r'>|  <LatheRenderer profile='0,0;x,1'/>|</object>", 2, "not a valid list a;b;c of x,y for LatheRenderer.profile")]
     [InlineData("<object name='r'>|  <DataProbe align='Middle'/>|</object>", 2, "TextAlignment (Left, Center, Right)")]
     [InlineData("<object name='r'>|  <DataProbe align='2'/>|</object>", 2, "'2' is not a valid TextAlignment")]
     [InlineData("<object name='r'>|  <DataProbe tint='#12345'/>|</object>", 2, "not a valid colour")]
