@@ -4,6 +4,8 @@ using Veskari.Game.framework;
 
 namespace Veskari.Tests.Framework;
 
+// Counts the bytes its thread allocates, which a full parallel run beside it disturbs.
+[Collection(RunsAlone.Name)]
 public sealed class MessageBusTests : IDisposable
 {
     // 0.2 s frames, as in the delay example the bus is built to.
