@@ -1,0 +1,3 @@
+namespace Veskari.Game.minigames.blackjack;
+
+public enum deal_outcome { lose, tie, win }
