@@ -46,7 +46,7 @@ public static class PatternTexture
                 return grout ? 0.62f : 0.9f + 0.08f * ValueNoise.Hash(tile, 1, 12) - 0.03f * ValueNoise.Hash(x, y, 13);
             }
             case SurfacePattern.Stripes:
-                return 0.9f + 0.08f * MathF.Cos(u * MathF.Tau * 8f) + 0.02f * ValueNoise.Hash(x, y, 14);
+                return 0.93f + 0.05f * MathF.Cos(u * MathF.Tau * 8f) + 0.02f * ValueNoise.Hash(x, y, 14);
             case SurfacePattern.Ripples:
             {
                 float bend = ValueNoise.Tiled(u * 4f, w * 4f, 4, 4, 15);

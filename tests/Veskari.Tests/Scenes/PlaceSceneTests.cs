@@ -17,6 +17,8 @@ public sealed class PlaceSceneTests : IDisposable
     static readonly Dictionary<string, string[]> Anchors = new()
     {
         ["beach"] = ["stage_parasol"],
+        ["hostel"] = ["stage_bed"],
+        ["dance_hall"] = ["stage_mirror"],
     };
 
     static readonly string[] NotPlaces = ["game_load", "game_main"];
