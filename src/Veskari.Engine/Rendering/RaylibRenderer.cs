@@ -24,7 +24,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
     RaylibSkinnedPass? _skinned;
     RaylibUiPass? _ui;
     RaylibStereo? _stereo;
-    RenderTexture2D _capture;
     bool _open, _focused = true, _focusSeen;
     readonly Stopwatch _pace = new();
     // The frame being drawn, kept here so drawing it (twice over in stereo) allocates nothing.
@@ -90,14 +89,19 @@ public sealed unsafe class RaylibRenderer : IRenderer
         EnsureOpen();
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         int cw = w * CaptureSupersample, ch = h * CaptureSupersample;
-        if (_capture.Id == 0 || _capture.Texture.Width != cw || _capture.Texture.Height != ch)
+        // The large frame (and in stereo the large eyes) live only until their pixels are read back.
+        var target = Raylib.LoadRenderTexture(cw, ch);
+        Image image;
+        try
         {
-            if (_capture.Id != 0) Raylib.UnloadRenderTexture(_capture);
-            _capture = Raylib.LoadRenderTexture(cw, ch);
+            Draw(EngineHost.Current, cw, ch, target, CaptureSupersample);
+            image = Raylib.LoadImageFromTexture(target.Texture);
         }
-        Draw(EngineHost.Current, cw, ch, _capture, CaptureSupersample);
-
-        var image = Raylib.LoadImageFromTexture(_capture.Texture);
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+            _stereo?.ReleaseEyes();
+        }
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageResize(ref image, w, h);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
@@ -110,7 +114,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
             if (png == null || size <= 0) throw new IOException($"capture: could not encode {pngPath}");
             var dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
             if (dir != null) Directory.CreateDirectory(dir);
-            File.WriteAllBytes(pngPath, new ReadOnlySpan<byte>(png, size).ToArray());
+            using var file = File.Create(pngPath);
+            file.Write(new ReadOnlySpan<byte>(png, size));
         }
         finally
         {
@@ -193,7 +198,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
     {
         if (!_open) return;
         _open = false;
-        if (_capture.Id != 0) Raylib.UnloadRenderTexture(_capture);
         _stereo?.Dispose();
         _ui?.Dispose();
         _skinned?.Dispose();

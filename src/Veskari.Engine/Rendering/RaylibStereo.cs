@@ -108,6 +108,13 @@ sealed unsafe class RaylibStereo : IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>Lets go of the eyes' texture (after a capture drew them large); the next frame makes one at its size.</summary>
+    public void ReleaseEyes()
+    {
+        if (_eyes.Id != 0) Raylib.UnloadRenderTexture(_eyes);
+        _eyes = default;
+    }
+
     /// <summary>Draws the eyes' texture, distorted for the lenses, over the current output.</summary>
     public void Present(int width, int height)
     {
@@ -122,7 +129,7 @@ sealed unsafe class RaylibStereo : IDisposable
 
     public void Dispose()
     {
-        if (_eyes.Id != 0) Raylib.UnloadRenderTexture(_eyes);
+        ReleaseEyes();
         Raylib.UnloadMesh(_grid);
         // The material's maps are raylib's (the eyes' texture goes above); the shader is ours and goes with them.
         _distortion.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
