@@ -173,7 +173,7 @@ public sealed class Animation : Behaviour
             // Weights short of one leave the rest of the pose at rest; over one they are averaged.
             if (weight < 1f) sum += Quaternion.Identity * (1f - weight);
             else offset /= weight;
-            bone.localRotation = rest.rotation * Quaternion.Normalize(sum);
+            bone.localRotation = Quaternion.Normalize(sum) * rest.rotation;
             bone.localPosition = rest.position + offset;
         }
         foreach (var ((renderer, shape), (sum, weight)) in _shapes)

@@ -4,7 +4,8 @@ namespace Veskari.Engine.Animation;
 
 /// <summary>
 /// Keys of one bone, found by name: rotations and, on their own key times, position offsets, both relative
-/// to the bone's rest pose, so a clip keeps whatever rest frame a skeleton gives its bones.
+/// to the bone's rest pose (rotations turn it in its parent's frame), so a clip keeps whatever rest frame a
+/// skeleton gives its bones.
 /// </summary>
 public sealed class BoneTrack
 {

@@ -43,7 +43,7 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
         _outline = Raylib.GetShaderLocation(_shader, "outline");
         _alpha = Raylib.GetShaderLocation(_shader, "alpha");
         _whiten = Raylib.GetShaderLocation(_shader, "whiten");
-        _tan = Raylib.GetShaderLocation(_shader, "tan");
+        _tan = Raylib.GetShaderLocation(_shader, "tanning");
     }
 
     public void Draw(RenderList list, Vector3 eye, int frame)
@@ -81,7 +81,8 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
         }
         var up = Upload(r, mesh);
         up.seenFrame = _frame;
-        var model = ToRaylib(FlipZ);
+        // Skinned vertices are already in world space.
+        var model = Matrix4x4.Identity;
         for (int i = 0; i < up.meshes.Length; i++)
         {
             var sub = mesh.subMeshes[i];

@@ -52,11 +52,11 @@ static class RaylibToonShader
         uniform float outline;
         uniform float alpha;
         uniform float whiten;
-        uniform float tan;
+        uniform float tanning;
         out vec4 finalColor;
         void main()
         {
-            vec3 albedo = colDiffuse.rgb * tint.rgb * mix(vec3(1.0), vec3(0.62, 0.45, 0.34), tan);
+            vec3 albedo = colDiffuse.rgb * tint.rgb * mix(vec3(1.0), vec3(0.62, 0.45, 0.34), tanning);
             if (outline > 0.0)
             {
                 finalColor = vec4(albedo * vec3(0.32, 0.26, 0.3), colDiffuse.a * alpha);

@@ -32,7 +32,7 @@ public sealed class AnimationTests : IDisposable
     static AnimationClip Turn(string name, float yaw, WrapMode wrap, float length = 1f, params ClipEvent[] events) =>
         new(name, length, wrap, [new BoneTrack("Bip01 Spine1", new Keyframes([0f]), [Euler.ToQuaternion(0, yaw, 0)])], null, events);
 
-    float Yaw => Euler.DeltaAngle(0f, Euler.FromQuaternion(Quaternion.Inverse(Euler.ToQuaternion(0, 0, -90)) * _bone.localRotation).Y);
+    float Yaw => Euler.DeltaAngle(0f, Euler.FromQuaternion(_bone.localRotation * Quaternion.Inverse(Euler.ToQuaternion(0, 0, -90))).Y);
 
     [Theory]
     [InlineData(0.4f, 1, 0.25f)]

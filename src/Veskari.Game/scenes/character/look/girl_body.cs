@@ -1,0 +1,147 @@
+using System.Numerics;
+using System.Xml.Linq;
+using Veskari.Engine.Rendering;
+
+namespace Veskari.Game.scenes;
+
+/// <summary>
+/// An outfit's body mesh: the skin of the listed limbs (material "girl01_body01", tanned by the skin tone),
+/// then the outfit's pieces: shells over parts of limbs, skirts flaring from the waist, and soles.
+/// </summary>
+public static class girl_body
+{
+    public const string SkinMaterial = "girl01_body01";
+
+    public static void build(girl_build b, XElement piece)
+    {
+        foreach (var e in piece.Elements())
+        {
+            switch (e.Name.LocalName)
+            {
+                case "skin": skin(b, e); break;
+                case "shell": shell(b, e); break;
+                case "skirt": skirt(b, e); break;
+                case "sole": sole(b, e); break;
+                default: throw new FormatException($"an outfit has no <{e.Name}>");
+            }
+        }
+    }
+
+    static void skin(girl_build b, XElement e)
+    {
+        var tint = b.look.colour("skin");
+        b.surface(SkinMaterial, Color.White, b.look.colour("skin_shadow"));
+        foreach (var limb in ((string?)e.Attribute("limbs") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var loft = b.loft(limb, limb.StartsWith("torso") ? 24 : 16);
+            if (limb == "torso") breasts(b, loft);
+            loft.Build(b.mesh, b.sections(limb, tint));
+        }
+    }
+
+    // Bumps on the chest front, weighted to the breast bones so their size and bounce carry them.
+    static void breasts(girl_build b, Loft loft)
+    {
+        var e = b.look.root.Element("breast");
+        if (e == null) return;
+        var at = girl_look.pair(e, "at");
+        float radius = girl_look.number(e, "radius"), height = girl_look.number(e, "height");
+        int left = b.bone("Bip01 L Breast"), right = b.bone("Bip01 R Breast");
+        float Bump(Vector3 p, float side) => MathF.Exp(-(((p.X - side * at.X) * (p.X - side * at.X)) + (p.Y - at.Y) * (p.Y - at.Y)) / (radius * radius * 0.5f));
+        loft.displace = (p, n) => n.Z <= 0f ? 0f : height * MathF.Max(Bump(p, -1f), Bump(p, 1f)) * MathF.Min(n.Z * 1.6f, 1f);
+        loft.reweight = (p, n, w) =>
+        {
+            if (n.Z <= 0f) return w;
+            float l = Bump(p, -1f), r = Bump(p, 1f);
+            float share = MathF.Min(MathF.Max(l, r) * 1.2f * MathF.Min(n.Z * 1.6f, 1f), 1f);
+            return share < 0.05f ? w : Loft.Mix(w, BoneWeight.One(l > r ? left : right), share);
+        };
+    }
+
+    static void shell(girl_build b, XElement e)
+    {
+        var colour = b.look.colour(e, "colour");
+        b.surface(material(e), Color.White, b.shadow(e), doubleSided: true);
+        foreach (var limb in ((string?)e.Attribute("limbs") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var loft = b.loft(limb, limb.StartsWith("torso") ? 24 : 16);
+            loft.from = girl_look.number(e, "from");
+            loft.to = girl_look.number(e, "to", float.MaxValue);
+            loft.offset = girl_look.number(e, "offset", 0.005f);
+            loft.capStart = (bool?)e.Attribute("cap_start") ?? false;
+            loft.capEnd = (bool?)e.Attribute("cap_end") ?? false;
+            if (limb == "torso" && (bool?)e.Attribute("bust") != false) breasts(b, loft);
+            loft.paint = stripes(b, e, colour);
+            loft.Build(b.mesh, b.sections(limb, colour));
+        }
+    }
+
+    static void skirt(girl_build b, XElement e)
+    {
+        var colour = b.look.colour(e, "colour");
+        b.surface(material(e), Color.White, b.shadow(e), doubleSided: true);
+        float top = girl_look.number(e, "top"), bottom = girl_look.number(e, "bottom");
+        var topSize = girl_look.vector(e, "top_size");
+        var bottomSize = girl_look.vector(e, "bottom_size");
+        float z = girl_look.number(e, "z");
+        int pelvis = b.bone("Bip01 Pelvis"), left = b.bone("Bip01 L Thigh"), right = b.bone("Bip01 R Thigh");
+        var sections = new List<LoftSection>();
+        const int n = 5;
+        for (int i = 0; i <= n; i++)
+        {
+            float t = i / (float)n;
+            float ease = MathF.Pow(t, 0.7f);
+            var size = Vector3.Lerp(topSize, bottomSize, ease);
+            sections.Add(new LoftSection(new Vector3(0, top + (bottom - top) * t, z), size.X, size.Y, size.Z, BoneWeight.One(pelvis), colour));
+        }
+        var loft = new Loft { slices = 28, steps = 3, capStart = false, capEnd = false, frontHint = Vector3.UnitZ };
+        // Pleats: a soft ripple that deepens toward the hem.
+        float pleats = girl_look.number(e, "pleats");
+        loft.displace = (p, n) => pleats <= 0f ? 0f : 0.006f * Math.Clamp((top - p.Y) / (top - bottom), 0f, 1f) * MathF.Sin(MathF.Atan2(n.X, n.Z) * pleats);
+        loft.reweight = (p, _, _) =>
+        {
+            float depth = Math.Clamp((top - p.Y) / (top - bottom), 0f, 1f) * 0.5f;
+            float side = Math.Clamp(p.X / MathF.Max(bottomSize.X, 1e-3f), -1f, 1f);
+            float l = depth * Math.Clamp(0.5f - side, 0f, 1f), r = depth * Math.Clamp(0.5f + side, 0f, 1f);
+            return new BoneWeight(pelvis, 1f - l - r, left, l, right, r);
+        };
+        loft.paint = stripes(b, e, colour);
+        loft.Build(b.mesh, sections);
+    }
+
+    // A flat sole under each foot.
+    static void sole(girl_build b, XElement e)
+    {
+        var colour = b.look.colour(e, "colour");
+        b.surface(material(e), Color.White, b.shadow(e));
+        float thick = girl_look.number(e, "thickness", 0.008f);
+        foreach (var limb in new[] { "foot_l", "foot_r" })
+        {
+            var sections = b.sections(limb, colour).Select(s => s with
+            {
+                centre = new Vector3(s.centre.X, thick * 0.5f, s.centre.Z), width = s.width + 0.004f, front = thick * 0.5f, back = thick * 0.5f,
+            }).ToList();
+            var loft = b.loft(limb, 12);
+            loft.Build(b.mesh, sections);
+        }
+    }
+
+    // Bands of another colour across a piece, by height, or along its front ("axis" x).
+    static Func<Vector3, Vector3, Color, Color>? stripes(girl_build b, XElement e, Color colour)
+    {
+        var bands = e.Elements("stripe").Select(s => (axis: (string?)s.Attribute("axis") ?? "y",
+            from: girl_look.number(s, "from"), to: girl_look.number(s, "to"), colour: b.look.colour(s, "colour"))).ToArray();
+        if (bands.Length == 0) return null;
+        return (p, n, tint) =>
+        {
+            foreach (var band in bands)
+            {
+                float v = band.axis == "y" ? p.Y : MathF.Abs(p.X);
+                if (v >= band.from && v <= band.to) return band.colour;
+            }
+            return tint;
+        };
+    }
+
+    static string material(XElement e) => "girl01_" + ((string?)e.Attribute("name") ?? "cloth");
+}
