@@ -14,6 +14,7 @@ namespace Veskari.Game.scenes;
 /// movements and expressions, as three layers of blend-shape weights (speech, blink, expression) stepped
 /// each physics step and summed into the face mesh every frame, with the jaw turned by their jaw angles.
 /// </summary>
+[answers("speak_face", "lock_blink", "unlock_blink")]
 public sealed class face : Behaviour, IMessage, IFace
 {
     /// <summary>Appended to every line: a pause, then the mouth back to rest, then the smile.</summary>

@@ -10,6 +10,7 @@ namespace Veskari.Game.scenes;
 /// within reach, after animation has posed the bones. Look modes: 1 the animated head with the eyes
 /// steadying against it, 2 head and eyes follow, 3 only the eyes follow, other modes leave both alone.
 /// </summary>
+[answers("head_look", "lock_head_look", "unlock_head_look", "load_scene")]
 public sealed class head_look : Behaviour, IMessage
 {
     public GameObject? m_head_root;

@@ -9,6 +9,9 @@ namespace Veskari.Game.scenes;
 
 public sealed partial class unit
 {
+    /// <summary>The step that ends a targeting set's turn on one target.</summary>
+    public const string SkillEnd = "skill_end";
+
     public string m_action_name = "ready";
     public List<s_action>? m_action;
     public readonly List<s_action_set> m_actions = new();
@@ -56,7 +59,7 @@ public sealed partial class unit
             }
             var step = new s_action { m_type = type, m_time = offset + time };
             if (type == "action_wait" && script_values.number((string?)a.Attribute("v0") ?? "", out float wait)) offset += wait;
-            if (type == "skill_end")
+            if (type == SkillEnd)
             {
                 if (set.m_name == "attack") m_attack_end_time = step.m_time;
                 else m_skill_end_time = step.m_time;
@@ -127,48 +130,12 @@ public sealed partial class unit
             var step = m_action[m_action_pos];
             if (m_action_time <= step.m_time) return;
             m_action_pos++;
-            if (run_step(step)) return;
+            if (unit_step.run(this, step)) return;
         }
         if (m_action != null && m_action_pos >= m_action.Count) m_action = null;
     }
 
-    // True when the frame's loop ends here.
-    bool run_step(s_action step)
-    {
-        string s0 = step.m_string.Count > 0 ? step.m_string[0] : "";
-        float f0 = step.m_floats.Count > 0 ? step.m_floats[0] : 0f;
-        switch (step.m_type)
-        {
-            case "anim":
-                if (player?.GetClip(s0) != null) player.CrossFade(s0, 0.3f);
-                break;
-            case "action": action(s0); break;
-            case "mm_face": post("face_ex_name", s0); break;
-            case "sound":
-                if (sys._instance is not { } s) break;
-                if (step.m_floats.Count > 0) s.play_sound_loop(s0, f0);
-                else if (m_config == "mm") s.play_sound_ex(s0);
-                else s.play_sound(s0);
-                break;
-            case "game_speed": if (sys._instance is { } g) g.m_game_speed = f0; break;
-            case "show_effect_object": show_effect_object(s0, true); break;
-            case "hide_effect_object": show_effect_object(s0, false); break;
-            case "shake_cam": sys._instance?.shake_cam(f0); break;
-            case "shake_ui":
-                var shake = new s_message("shake_ui");
-                shake.m_floats.Add(f0);
-                cmessage_center._instance?.add_message(shake);
-                break;
-            case "entity": entity(s0, null, 1, step.m_floats.Count > 0 ? f0 : 0f); break;
-            case "entity_bone":
-                entity(s0, step.m_string.Count > 1 ? step.m_string[1] : "", step.m_ints.Count > 0 ? step.m_ints[0] : 1, f0);
-                break;
-            case "skill_end": return m_action_set?.m_step == 1 && step_target();
-        }
-        return false;
-    }
-
-    static void post(string type, string text)
+    internal static void post(string type, string text)
     {
         var m = new s_message(type);
         m.m_string.Add(text);
@@ -176,7 +143,7 @@ public sealed partial class unit
     }
 
     // A copy of the effect at the character (or on/at a bone), removed after its time.
-    void entity(string path, string? bone, int follow, float remove_time)
+    internal void entity(string path, string? bone, int follow, float remove_time)
     {
         var template = game_data._instance.get_object_res<PrefabTemplate>(path);
         if (template == null) return;
@@ -229,7 +196,7 @@ public sealed partial class unit
             set.m_target_unit.RemoveAt(0);
             return true;
         }
-        int a = set.m_actions.FindLastIndex(s => s.m_type == "skill_end");
+        int a = set.m_actions.FindLastIndex(s => s.m_type == SkillEnd);
         float t = a >= 0 ? set.m_actions[a].m_time : 0f;
         if (a < 0) a = 0;
         if (m_action_pos < a)

@@ -12,6 +12,7 @@ namespace Veskari.Game.scenes;
 /// one skeleton, plays clips and timed action sets, and carries its looks (hair colour, breasts, lenses,
 /// skin tone). It registers with the bus and the director's registry when it starts.
 /// </summary>
+[answers("action", "update_skin_color", "item_part", "part", "remove_part", "set_skin_color")]
 public sealed partial class unit : Behaviour, IMessage, IUnit
 {
     /// <summary>Where character definitions live; the name follows.</summary>
@@ -41,7 +42,7 @@ public sealed partial class unit : Behaviour, IMessage, IUnit
     public Vector3 m_target_pos;
 
     /// <summary>The clip player on this object, if any.</summary>
-    Anim? player => GetComponent<Anim>();
+    internal Anim? player => GetComponent<Anim>();
 
     protected override void Start()
     {
