@@ -201,12 +201,13 @@ public sealed class cmessage_center : Behaviour
         }
     }
 
+    /// <summary>Whether a handler registered now declares it answers the type: a screen can tell whether the one it hands over to is there.</summary>
+    public bool is_answered(string? type) => m_handles.Any(h => !IsEmpty(h) && message_vocabulary.takes(h.GetType(), type));
+
     // Traced runs name once each type that none of the handlers registered after its delivery declares it answers.
     void tell_if_unanswered(string? type)
     {
-        if (string.IsNullOrEmpty(type) || _told_unanswered.Contains(type)) return;
-        foreach (var h in m_handles)
-            if (!IsEmpty(h) && message_vocabulary.takes(h.GetType(), type)) return;
+        if (string.IsNullOrEmpty(type) || _told_unanswered.Contains(type) || is_answered(type)) return;
         _told_unanswered.Add(type);
         Log.Trace($"bus: no handler answers '{type}'");
     }

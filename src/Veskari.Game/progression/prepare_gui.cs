@@ -1,0 +1,248 @@
+using System.Globalization;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+using Veskari.Game.store;
+
+namespace Veskari.Game.progression;
+
+/// <summary>
+/// The hub every story day starts from: coins and diamonds, the girl's favour bar and mood, the calendar
+/// button, a column of the day's activity tiles and the fixed buttons to the other screens. Scene scripts
+/// open it with "show_prepare_gui" and the day's tile list (four texts a tile, the third its unlock key);
+/// the other screens come back with "show_prepare_gui" alone, which keeps the tiles it has.
+/// </summary>
+[screen("ui/prepare_gui", 4, opens = "show_prepare_gui:" + SandboxTiles)]
+[answers("show_prepare_gui", "update_assetsInfo", "update_gold", "remove_ads", "suit_preview_end", "remote_login", "canel_ad_wait", "add_ad_gold")]
+[posts("play_director", "add_play_director", "show_select_dialog", "show_prepare_gui", "start_game", "update_assetsInfo", "add_ad_gold", "remote_login")]
+[posts("show_timer_dialog", waiting_for = "timer_dialog")]
+[posts("show_map_gui", "show_main_gui", waiting_for = "main_gui")]
+[posts("show_buyAd_gui", waiting_for = "buyAd_gui")]
+[posts("show_calendar_gui", waiting_for = "calendar_gui")]
+[posts("show_pack_gui", "show_sz_gui", waiting_for = "pack_gui")]
+[posts("show_course_gui", waiting_for = "course_gui")]
+[posts("show_quality_gui", waiting_for = "quality_gui")]
+[posts("show_recharge_gui", "show_exchange_gui", waiting_for = "recharge_gui")]
+[posts("show_first_recharge_gui", waiting_for = "first_recharge_gui")]
+[posts("show_first_daylogin_gui", waiting_for = "first_daylogin_gui")]
+[posts("show_line_package", waiting_for = "package_gui")]
+[posts("show_mission_gui", waiting_for = "mission_gui")]
+[posts("show_shop_gui", waiting_for = "shop_gui")]
+[posts("recharge_ckeck", "show_event_gui", nobody_answers = true)]
+[posts("set_skin_color", waiting_for = "unit")]
+public sealed partial class prepare_gui : Behaviour, IMessage
+{
+    /// <summary>The day the sandbox opens the hub with: a few tiles of every kind.</summary>
+    const string SandboxTiles = "t|0|Start_beach,GC|0|t|0|Start_Restaurant,Dinner|0|t|0|Start_Hostel,GiveGift|0|t|0|Start_ViewMode,ViewMode|0|t|0|Start,Entrance_casino_UI|0";
+
+    static readonly string[] Weekdays = ["Sunday", "Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday"];
+
+    public GameObject? m_select_res;
+    public GameObject? m_select_root;
+    public readonly List<string> m_selects = new();
+    public UILabel? m_gold;
+    public UILabel? m_dia;
+    public GameObject? m_faver;
+
+    static game_data config => game_data._instance;
+    static game_player player => game_player._instance;
+
+    static bool Is(e_distribution_channel c) => config.m_distribution_channel == c;
+
+    protected override void Awake() => m_login_time = timer.now();
+
+    protected override void OnEnable() => refresh();
+
+    protected override void Start()
+    {
+        post(new s_message("start_game"));
+        write_defaults();
+        var scene = player.m_faver.randomMoodChange();
+        if (child("mood/Sprite")?.GetComponent<UISprite>() is { } mood) mood.spriteName = player.m_faver.m_moodSpriteName;
+        post(new s_message("add_play_director"), "speak_girl01_face", scene);
+        start_adverts();
+    }
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    // The outfit a profile starts with, should any part be missing. The skin tone is written only when
+    // none is stored: a tan she got is kept.
+    static void write_defaults()
+    {
+        foreach (var (key, value) in new[] { ("sz_1", 10001), ("sz_3", 30001), ("sz_5", 50001), ("sz_6", 60001), ("breast_level", 3) })
+            if (!player.has_value(key)) player.set_value_int(key, value, false);
+        if (!player.has_value("skin_color")) player.set_value_string("skin_color", "1", false);
+        foreach (int item in new[] { 10001, 30001, 50001, 60001 })
+            if (player.get_item_num(Num(item)) <= 0) player.set_item_num(item, 1);
+    }
+
+    public void message(s_message message)
+    {
+        switch (message.m_type)
+        {
+            case "show_prepare_gui":
+                if (message.m_string.Count > 0)
+                {
+                    clear_tiles();
+                    m_selects.Clear();
+                    m_selects.AddRange(message.m_string);
+                    Init_SelectGame();
+                    count_listing();
+                }
+                displayMainUI();
+                break;
+            case "update_assetsInfo":
+                show_totals();
+                break;
+            case "update_gold":
+                set(m_gold, player.m_gold);
+                break;
+            case "remove_ads":
+                ui_helper.show(child("bt_disAd"), false);
+                break;
+            case "suit_preview_end":
+                if (child("sales_promotion") is { } promotion) click(promotion);
+                break;
+            case "remote_login":
+                gameObject.SetActive(false);
+                stop_check();
+                sys.load_scene("mode_select");
+                break;
+            case "canel_ad_wait":
+                if (isActiveAndEnabled) ui_helper.show(child("root/head_panel/play_vungle"), true);
+                break;
+            case "add_ad_gold":
+                player.add_gold(reword_gold());
+                break;
+        }
+    }
+
+    public void net_message(s_net_message message) { }
+
+    /// <summary>The fixed buttons, by name.</summary>
+    public void click(GameObject obj)
+    {
+        switch (obj.name)
+        {
+            case "bt_map": hand_over("show_map_gui"); break;
+            case "bt_disAd": hand_over("show_buyAd_gui"); break;
+            case "bt_showAd": show_rewarded_video(); break;
+            case "bt_calendar": hand_over("show_calendar_gui"); break;
+            case "bt_yigui": hand_over("show_pack_gui"); break;
+            case "help": hand_over("show_course_gui"); break;
+            case "pack": hand_over("show_sz_gui"); break;
+            case "recharge": open_over(Is(e_distribution_channel.channel_android_miui) ? "show_exchange_gui" : "show_recharge_gui"); break;
+            case "setting": open_over("show_quality_gui"); break;
+            case "main": hand_over("show_main_gui"); break;
+            case "head":
+                ui_helper.show(child("root"), false);
+                ui_helper.show(child("mood"), true);
+                break;
+            case "close_mood_show":
+                ui_helper.show(child("root"), true);
+                ui_helper.show(child("mood"), false);
+                break;
+            case "first_recharge": open_over("show_first_recharge_gui"); break;
+            case "first_daylogin": hand_over("show_first_daylogin_gui"); break;
+            case "sales_promotion":
+                if (obj.activeInHierarchy) hand_over("show_line_package");
+                break;
+            case "diaToGold": open_over("show_exchange_gui"); break;
+        }
+    }
+
+    /// <summary>Opens another screen and hides the hub; a screen not in the game yet gets a toast and the hub stays.</summary>
+    void hand_over(string type)
+    {
+        if (!open_over(type)) return;
+        gameObject.SetActive(false);
+    }
+
+    // Opens a screen over the hub; false (with a toast) when nothing answers its message yet.
+    bool open_over(string type)
+    {
+        if (cmessage_center._instance?.is_answered(type) != true)
+        {
+            Log.Info($"prepare_gui: nothing answers '{type}' yet; the hub stays");
+            sys._instance?.prompt_dialog_box("label_opens_soon", 0f);
+            return false;
+        }
+        post(new s_message(type));
+        return true;
+    }
+
+    /// <summary>Shows the hub with the calendar button for today, after every "show_prepare_gui".</summary>
+    public void displayMainUI()
+    {
+        gameObject.SetActive(true);
+        if (config.m_server_mode == 1 && !Is(e_distribution_channel.channel_android_google)
+            && !Is(e_distribution_channel.channel_ios_international)) check_code();
+        int day = DailyTaskManager._instance.get_date();
+        ui_helper.set_text(child("bt_calendar/day"), Num(day));
+        ui_helper.set_text(child("bt_calendar/week"), getWeekday(day));
+        ui_helper.show(child("bt_calendar/point"),
+            DailyTaskManager._instance.isTodayClear() || !AchievementManager._instance.getAllAchieveReceive());
+        open_offer_once();
+    }
+
+    public static string getWeekday(int day) => Weekdays[(day % 7 + 7) % 7];
+
+    void refresh()
+    {
+        show_totals();
+        show_favour();
+        if (Is(e_distribution_channel.channel_android_banshu)) ui_helper.show(child("root/head_panel/gold/recharge"), false);
+        set_offer_buttons();
+    }
+
+    void show_totals()
+    {
+        set(m_gold, player.m_gold);
+        set(m_dia, player.m_dia);
+    }
+
+    /// <summary>The bar fills from 10 to 180 pixels; its text is the points and the next level's requirement.</summary>
+    void show_favour()
+    {
+        var faver = player.m_faver;
+        float ratio = faver.getFaverPicRatio();
+        if (m_faver?.transform.Find("Sprite")?.gameObject.GetComponent<UISprite>() is { } fill) fill.width = (int)(ratio * 170f + 10f);
+        ui_helper.set_text(m_faver, Num(faver.m_value) + "/" + Num(faver.getNextLevelFaverValue()), "Label");
+        ui_helper.set_text(m_faver, Num(faver.m_level), "lv_text");
+    }
+
+    static void set(UILabel? label, int value)
+    {
+        if (label != null) label.text = Num(value);
+    }
+
+    /// <summary>A named control of the hub: the first part of the path may sit in any of its panels.</summary>
+    GameObject? child(string path)
+    {
+        int slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        var start = transform.Find(first) ?? named(transform, first);
+        return (slash < 0 ? start : start?.Find(path[(slash + 1)..]))?.gameObject;
+    }
+
+    static Transform? named(Transform parent, string name)
+    {
+        foreach (var c in parent.children)
+        {
+            if (c.gameObject.name == name) return c;
+            if (named(c, name) is { } deeper) return deeper;
+        }
+        return null;
+    }
+
+    static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    static string Text(string key) => config.get_t_language(key) ?? key;
+
+    static void post(s_message m, params string[] texts)
+    {
+        m.m_string.AddRange(texts);
+        cmessage_center._instance?.add_message(m);
+    }
+}
