@@ -43,7 +43,7 @@ public static class PatternTexture
                 float fx = u * 2f % 1f, fy = w * 2f % 1f;
                 bool grout = fx < 0.02f || fx > 0.98f || fy < 0.02f || fy > 0.98f;
                 int tile = (int)(u * 2f) + 2 * (int)(w * 2f);
-                return grout ? 0.62f : 0.9f + 0.08f * ValueNoise.Hash(tile, 1, 12) - 0.03f * ValueNoise.Hash(x, y, 13);
+                return grout ? 0.72f : 0.9f + 0.08f * ValueNoise.Hash(tile, 1, 12) - 0.03f * ValueNoise.Hash(x, y, 13);
             }
             case SurfacePattern.Stripes:
                 return 0.93f + 0.05f * MathF.Cos(u * MathF.Tau * 8f) + 0.02f * ValueNoise.Hash(x, y, 14);

@@ -19,6 +19,8 @@ public sealed class PlaceSceneTests : IDisposable
         ["beach"] = ["stage_parasol"],
         ["hostel"] = ["stage_bed"],
         ["dance_hall"] = ["stage_mirror"],
+        ["studio"] = ["studio_camera"],
+        ["shop"] = ["stage_fitting"],
     };
 
     static readonly string[] NotPlaces = ["game_load", "game_main"];
