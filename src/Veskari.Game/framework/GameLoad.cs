@@ -14,6 +14,8 @@ namespace Veskari.Game.framework;
 public sealed partial class GameLoad : Behaviour
 {
     public const string MainScene = "game_main";
+    /// <summary>The object that carries the controller in the start-up scene.</summary>
+    public const string StartupObject = "game_load";
     /// <summary>Seconds the loading panel may stay up before the mode selection is shown anyway.</summary>
     public const float LoadTimeout = 15f;
 

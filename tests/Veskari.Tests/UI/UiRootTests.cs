@@ -134,7 +134,7 @@ public sealed class UiRootTests
         rig.Step(Probes.Length);
         Assert.Equal(0, root.m_common_root!.transform.childCount);
         var director = new GameObject("director").AddComponent<director>();
-        var startup = new GameObject(test.StartupObject);
+        var startup = new GameObject(GameLoad.StartupObject);
         rig.Step();
         rig.Deliver(new s_message("addmessagesystem"));
         rig.StepUntilScreensAreMade();

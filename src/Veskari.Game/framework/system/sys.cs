@@ -1,7 +1,6 @@
 using Veskari.Engine.Audio;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
-using Veskari.Game.scenes;
 
 namespace Veskari.Game.framework;
 

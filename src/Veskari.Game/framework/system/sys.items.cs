@@ -1,5 +1,5 @@
 using System.Globalization;
-using Veskari.Game.scenes;
+using Veskari.Engine.Core;
 
 namespace Veskari.Game.framework;
 
@@ -9,7 +9,7 @@ public sealed partial class sys
     const int SkinLotion = 40001;
 
     /// <summary>The girl, when she is registered with the director.</summary>
-    static IUnit? girl => director._instance?.get_unit("girl01")?.GetComponent<IUnit>();
+    static IUnitLooks? girl => EngineHost.Current.Services.Find<IStage>()?.get_unit("girl01")?.GetComponent<IUnitLooks>();
 
     /// <summary>
     /// Applies an item the player owns or tries on: dresses the girl, changes her looks, starts a dance,

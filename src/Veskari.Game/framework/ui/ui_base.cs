@@ -4,7 +4,6 @@ using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Engine.SceneData;
 using Veskari.Game.platform;
-using Veskari.Game.scenes;
 
 namespace Veskari.Game.framework;
 
@@ -16,6 +15,7 @@ namespace Veskari.Game.framework;
 /// answers. After every frame's updates it moves to the player's head; it turns only when asked ("lock_ui_angle").
 /// </summary>
 [answers("lock_ui_angle", "unlock_angle", "start_game", "addmessagesystem")]
+[posts("add_play_director")]
 [posts("pc_recenter", waiting_for = "VRHead")]
 public sealed class ui_base : Behaviour, IMessage
 {
@@ -192,8 +192,10 @@ public sealed class ui_base : Behaviour, IMessage
                 break;
             case "addmessagesystem":
                 addMessageSystem();
-                director._instance?.play_director("Start", "Login", true, false);
-                GameObject.Destroy(GameObject.Find(test.StartupObject), 1f);
+                var login = new s_message("add_play_director");
+                login.m_string.AddRange(["Start", "Login"]);
+                cmessage_center._instance?.add_message(login);
+                GameObject.Destroy(GameObject.Find(GameLoad.StartupObject), 1f);
                 Log.Info(AddMessageSystemLog);
                 break;
         }
@@ -238,7 +240,7 @@ public sealed class ui_base : Behaviour, IMessage
 
     protected override void LateUpdate()
     {
-        var head = director._instance?.m_head_angle;
+        var head = EngineHost.Current.Services.Find<IStage>()?.head_angle;
         if (m_head != head)
         {
             // A new head is taken over now and followed from the next frame on.

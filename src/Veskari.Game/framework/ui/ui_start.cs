@@ -2,7 +2,6 @@ using System.Globalization;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Engine.UI;
-using Veskari.Game.scenes;
 
 namespace Veskari.Game.framework;
 
@@ -143,7 +142,7 @@ public sealed class ui_start : Behaviour, IMessage
         m.m_string.Add(scene);
         ui_helper.post(m);
         player.set_value_string(StampKey, timer.now().ToString(CultureInfo.InvariantCulture), false);
-        GameObject.Destroy(GameObject.Find(test.StartupObject), 1f);
+        GameObject.Destroy(GameObject.Find(GameLoad.StartupObject), 1f);
     }
 
     static (string file, string scene) opening(game_player player)

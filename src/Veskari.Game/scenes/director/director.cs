@@ -15,13 +15,15 @@ namespace Veskari.Game.scenes;
 [answers("play_director", "add_play_director", "insert_play_director", "add_once_dirctor", "trigger_director", "skip", "add_preview_dress", "show_vr_cam", "set_object_angle", "set_object_pos")]
 [posts("show_head_point", "hide_head_point", waiting_for = "vrhead_ex")]
 [posts("pc_recenter", waiting_for = "VRHead")]
-public sealed partial class director : Behaviour, IMessage
+public sealed partial class director : Behaviour, IMessage, IStage
 {
     public static director? _instance => EngineHost.Current.Services.Find<director>();
 
     /// <summary>The player's head position and view direction objects, handed over by the rig.</summary>
     public GameObject? m_head_pos;
     public GameObject? m_head_angle;
+
+    GameObject? IStage.head_angle => m_head_angle;
     /// <summary>The object the director's shake moves; it must sit at local x and y 0.</summary>
     public GameObject? m_root;
     /// <summary>The typewriter caption; emptied when the director starts.</summary>
@@ -57,6 +59,7 @@ public sealed partial class director : Behaviour, IMessage
         // A scene loaded again brings a second director: the first keeps the stage.
         if (!single_instance.claim(EngineHost.Current, this)) return;
         _host = EngineHost.Current;
+        _host.Services.Set<IStage>(this);
         _host.AddSystem(FramePhase.BeforeUpdate, _step);
     }
 
@@ -74,7 +77,9 @@ public sealed partial class director : Behaviour, IMessage
     protected override void OnDestroy()
     {
         cmessage_center._instance?.remove_handle(this);
-        if (single_instance.release(_host, this)) _host!.RemoveSystem(FramePhase.BeforeUpdate, _step);
+        if (!single_instance.release(_host, this)) return;
+        _host!.Services.Remove<IStage>(this);
+        _host.RemoveSystem(FramePhase.BeforeUpdate, _step);
     }
 
     /// <summary>Runs one command: true when done, false when it holds or has switched the script frame.</summary>

@@ -9,10 +9,8 @@ namespace Veskari.Game.scenes;
 /// The main scene's bootstrap: plays scene "Login" of script "Start" on a pushed frame and removes the
 /// start-up object "game_load" a second later. Headset-system builds start from their sign-in instead.
 /// </summary>
-public sealed class test : Behaviour
+public sealed class test : Behaviour, IStoryOpening
 {
-    public const string StartupObject = "game_load";
-
     bool _leaving;
 
     protected override void Awake()
@@ -29,6 +27,6 @@ public sealed class test : Behaviour
         Log.Info(EngineHost.Current.Services.Find<DataFolder>()?.FullPath ?? "(no data folder)");
         if (director._instance == null) Log.Error("game_main: there is no director to play the first scene");
         else if (!director._instance.play_director("Start", "Login", true, false)) error_dialog.show(director_script.why_not("Start", "Login"));
-        GameObject.Destroy(GameObject.Find(StartupObject), 1f);
+        GameObject.Destroy(GameObject.Find(GameLoad.StartupObject), 1f);
     }
 }

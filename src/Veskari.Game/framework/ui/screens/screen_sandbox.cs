@@ -1,7 +1,6 @@
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Engine.SceneData;
-using Veskari.Game.scenes;
 
 namespace Veskari.Game.framework;
 
@@ -31,7 +30,7 @@ public sealed class screen_sandbox : Behaviour
         var scene = host.Services.Get<SceneLoader>().Load(MainScene)
             ?? throw new FileNotFoundException($"the content folder has no main scene 'scenes/{MainScene}.xml'");
         foreach (var root in scene.rootObjects)
-            if (root.GetComponent<test>() != null)
+            if (root.GetComponent<IStoryOpening>() != null)
             {
                 root.SetActive(false);
                 GameObject.Destroy(root);

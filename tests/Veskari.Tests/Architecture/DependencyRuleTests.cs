@@ -1,0 +1,107 @@
+using System.Text.RegularExpressions;
+using Veskari.Engine.Resources;
+using Veskari.Game;
+using Veskari.Game.scenes;
+
+namespace Veskari.Tests.Architecture;
+
+/// <summary>
+/// The game's subsystems, one namespace each, depend downward only: framework, scenes, store,
+/// progression, mini-games (one namespace per game, none using another); platform uses none of them.
+/// </summary>
+public sealed class DependencyRuleTests
+{
+    const string Game = "Veskari.Game.";
+    static readonly string[] Layers = ["framework", "scenes", "store", "progression", "minigames"];
+
+    /// <summary>The subsystem a game namespace belongs to ("minigames.crab" for a mini-game), or null outside them.</summary>
+    static string? Subsystem(string type)
+    {
+        if (!type.StartsWith(Game, StringComparison.Ordinal)) return null;
+        var parts = type[Game.Length..].Split('.');
+        if (parts.Length < 2) return null;
+        return parts[0] == "minigames" && parts.Length > 2 ? "minigames." + parts[1] : parts[0];
+    }
+
+    static int Rank(string subsystem) => subsystem == "platform" ? -1 : Array.IndexOf(Layers, subsystem.Split('.')[0]);
+
+    /// <summary>Why a use from one subsystem of another is not allowed, or null when it is.</summary>
+    public static string? Broken(string from, string to)
+    {
+        if (from == to) return null;
+        if (from == "platform") return "platform uses no subsystem";
+        if (from.StartsWith("minigames.", StringComparison.Ordinal) && to.StartsWith("minigames.", StringComparison.Ordinal))
+            return "a mini-game never uses another";
+        return Rank(to) > Rank(from) ? "a subsystem never uses a higher one" : null;
+    }
+
+    [Fact]
+    public void No_game_type_uses_a_subsystem_its_own_may_not()
+    {
+        var broken = new List<string>();
+        foreach (var (type, uses) in TypeReferences.Of(typeof(GameBoot).Assembly))
+        {
+            if (Subsystem(type) is not { } from) continue;
+            foreach (var used in uses.Order(StringComparer.Ordinal))
+                if (Subsystem(used) is { } to && Broken(from, to) is { } why) broken.Add($"{type} uses {used}: {why}");
+        }
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
+    }
+
+    [Theory]
+    [InlineData("framework", "scenes", true)]
+    [InlineData("framework", "minigames.crab", true)]
+    [InlineData("scenes", "progression", true)]
+    [InlineData("minigames.crab", "minigames.blackjack", true)]
+    [InlineData("platform", "framework", true)]
+    [InlineData("scenes", "framework", false)]
+    [InlineData("minigames.crab", "progression", false)]
+    [InlineData("minigames.crab", "minigames.crab", false)]
+    [InlineData("store", "platform", false)]
+    public void The_rules(string from, string to, bool forbidden) => Assert.Equal(forbidden, Broken(from, to) != null);
+
+    // Each of these uses the director in one way the reader must see.
+    sealed class InAField { public director? d = null; }
+    sealed class InASignature { public static void Take(List<director> d) { } }
+    sealed class InALocal { public static object Make() { director[]? d = null; return d!; } }
+    sealed class InACall { public static bool Call() => director._instance == null; }
+    sealed class InATypeToken { public static Type Token() => typeof(Dictionary<string, director>); }
+    sealed class InAGenericCall { public static object? Find(GameObjectHolder h) => h.Get<director>(); }
+    sealed class AsABase : List<director> { }
+    sealed class AsAnInterface : IEquatable<director> { public bool Equals(director? other) => false; }
+    sealed class AsAConstraint<T> where T : IEquatable<director> { }
+    sealed class GameObjectHolder { public T? Get<T>() where T : class => null; }
+
+    [Theory]
+    [InlineData(nameof(InAField))]
+    [InlineData(nameof(InASignature))]
+    [InlineData(nameof(InALocal))]
+    [InlineData(nameof(InACall))]
+    [InlineData(nameof(InATypeToken))]
+    [InlineData(nameof(InAGenericCall))]
+    [InlineData(nameof(AsABase))]
+    [InlineData(nameof(AsAnInterface))]
+    [InlineData("AsAConstraint`1")]
+    public void The_reader_sees_a_use_wherever_the_code_holds_it(string probe)
+    {
+        var uses = TypeReferences.Of(typeof(DependencyRuleTests).Assembly);
+        Assert.Contains(typeof(director).FullName!, uses[typeof(DependencyRuleTests).Namespace + "." + probe]);
+    }
+
+    [Fact]
+    public void Each_source_file_sits_in_the_folder_of_its_namespace()
+    {
+        var root = Path.Combine(ContentRoot.Locate().FullPath, "..", "src", "Veskari.Game");
+        var misplaced = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+            if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
+            var folders = relative.Split('/')[..^1];
+            var expected = "Veskari.Game" + string.Concat(folders.Take(folders.FirstOrDefault() == "minigames" ? 2 : 1).Select(f => "." + f));
+            var declared = Regex.Match(File.ReadAllText(file), @"^namespace\s+([\w.]+)", RegexOptions.Multiline).Groups[1].Value;
+            if (declared != expected) misplaced.Add($"{relative}: namespace {declared}, expected {expected}");
+        }
+        Assert.True(misplaced.Count == 0, string.Join("\n", misplaced));
+    }
+}
