@@ -6,7 +6,8 @@ namespace Veskari.Bench.App;
 
 /// <summary>
 /// Process start to the mode selection, headless (the game's first frame), against a .NET hello-world,
-/// taken in turns in one run so both see the same machine. Prints medians and the ratio (budget: under 3).
+/// taken in turns in one run so all see the same machine: the plain build (what `dotnet run` starts) and
+/// the precompiled publish the README gives. Prints medians and the ratios (budget: under 3).
 /// </summary>
 static class StartVersusHelloBench
 {
@@ -15,29 +16,38 @@ static class StartVersusHelloBench
     public static int Run()
     {
         string game = BenchPaths.Program("src/Veskari", "Veskari"), hello = BenchPaths.Program("bench/Veskari.Hello", "Veskari.Hello");
-        var data = Directory.CreateTempSubdirectory("veskari-start-bench").FullName;
+        var temp = Directory.CreateTempSubdirectory("veskari-start-bench").FullName;
         try
         {
-            var gameArgs = new[] { "--headless", "--frames", "1", "--data-dir", data };
-            // One of each first, so the files are in the page cache.
-            BenchProcess.Run(game, gameArgs);
-            BenchProcess.Run(hello, Array.Empty<string>());
-            var gameMs = new List<double>();
-            var helloMs = new List<double>();
-            for (int i = 0; i < Runs; i++)
+            // Published inside the repository, where the game finds its content by looking upward.
+            var published = Path.Combine(BenchPaths.Root, "bench", "Veskari.Bench", "obj", "start-bench-publish");
+            BenchProcess.Run("dotnet", new[] { "publish", Path.Combine(BenchPaths.Root, "src", "Veskari"), "-r", "linux-x64", "-o", published });
+            var programs = new (string label, string path, string[] args)[]
             {
-                helloMs.Add(Time(() => BenchProcess.Run(hello, Array.Empty<string>())));
-                gameMs.Add(Time(() => BenchProcess.Run(game, gameArgs)));
-            }
-            double g = Median(gameMs), h = Median(helloMs);
+                ("hello-world", hello, Array.Empty<string>()),
+                ("game, plain build", game, new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(temp, "a") }),
+                ("game, precompiled publish", Path.Combine(published, "Veskari"), new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(temp, "b") }),
+            };
+            var times = programs.Select(_ => new List<double>()).ToArray();
+            // One of each first, so the files are in the page cache; then in turns.
+            foreach (var p in programs) BenchProcess.Run(p.path, p.args);
+            for (int i = 0; i < Runs; i++)
+                for (int k = 0; k < programs.Length; k++)
+                    times[k].Add(Time(() => BenchProcess.Run(programs[k].path, programs[k].args)));
+            double h = Median(times[0]);
             var c = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Create(c, $"start bench ({Runs} runs each): hello-world {h:F0} ms, headless start to the mode selection {g:F0} ms, ratio {g / h:F2}"));
-            Console.WriteLine($"  {(g / h < 3 ? "holds" : "MISSED"),-7}headless start under 3x hello-world");
+            Console.WriteLine($"start bench: process start to exit after the first frame (the mode selection), headless, median of {Runs}");
+            for (int k = 0; k < programs.Length; k++)
+            {
+                double ms = Median(times[k]);
+                string verdict = k == 0 ? "" : ms / h < 3 ? "  holds (under 3x)" : "  MISSED (3x)";
+                Console.WriteLine(string.Create(c, $"  {programs[k].label,-28}{ms,6:F0} ms  {ms / h,5:F2}x{verdict}"));
+            }
             return 0;
         }
         finally
         {
-            Directory.Delete(data, recursive: true);
+            Directory.Delete(temp, recursive: true);
         }
     }
 

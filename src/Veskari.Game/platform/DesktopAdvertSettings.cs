@@ -17,15 +17,13 @@ public sealed class DesktopAdvertSettings
     public bool fails { get; set; }
     public float seconds { get; set; } = 5f;
 
-    static readonly JsonSerializerOptions Options = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     public static DesktopAdvertSettings load(ContentRoot content)
     {
         var path = content.Resolve(FileName);
         if (path == null || !File.Exists(path)) return new DesktopAdvertSettings();
         try
         {
-            return JsonSerializer.Deserialize<DesktopAdvertSettings>(File.ReadAllText(path), Options) ?? new DesktopAdvertSettings();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), PlatformJson.Default.DesktopAdvertSettings) ?? new DesktopAdvertSettings();
         }
         catch (Exception e) when (e is JsonException or IOException)
         {

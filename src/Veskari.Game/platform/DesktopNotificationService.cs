@@ -49,7 +49,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         if (!File.Exists(file)) return new List<Entry>();
         try
         {
-            return JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(file)) ?? new List<Entry>();
+            return JsonSerializer.Deserialize(File.ReadAllText(file), PlatformJson.Default.ListEntry) ?? new List<Entry>();
         }
         catch (JsonException e)
         {
@@ -62,7 +62,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
     void Write()
     {
         var temp = _file + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(_schedule));
+        File.WriteAllText(temp, JsonSerializer.Serialize(_schedule, PlatformJson.Default.ListEntry));
         File.Move(temp, _file, overwrite: true);
     }
 }

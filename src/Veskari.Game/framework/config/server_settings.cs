@@ -22,12 +22,6 @@ public sealed class server_settings
 
     public TimeSpan request_timeout => TimeSpan.FromSeconds(request_timeout_seconds > 0 ? request_timeout_seconds : 20);
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     public static server_settings load(ContentRoot content)
     {
         var path = content.Resolve(FileName);
@@ -38,7 +32,7 @@ public sealed class server_settings
         }
         try
         {
-            return JsonSerializer.Deserialize<server_settings>(File.ReadAllText(path), Options) ?? new server_settings();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), ConfigJson.Default.server_settings) ?? new server_settings();
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
