@@ -26,7 +26,7 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     readonly Shader _shader;
     readonly Material _material;
     readonly Dictionary<SkinnedMeshRenderer, Uploaded> _uploaded = new(ReferenceEqualityComparer.Instance);
-    readonly int _viewPos, _lightDir, _lightColor, _shadowColor, _ambientSky, _ambientGround, _outline, _alpha, _whiten, _tan;
+    readonly int _viewPos, _lightDir, _lightColor, _shadowColor, _ambientSky, _ambientGround, _outline, _alpha, _whiten, _tan, _shadeShift;
     int _frame;
 
     public RaylibSkinnedPass()
@@ -44,6 +44,7 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
         _alpha = Raylib.GetShaderLocation(_shader, "alpha");
         _whiten = Raylib.GetShaderLocation(_shader, "whiten");
         _tan = Raylib.GetShaderLocation(_shader, "tanning");
+        _shadeShift = Raylib.GetShaderLocation(_shader, "shadeShift");
     }
 
     public void Draw(RenderList list, Vector3 eye, int frame)
@@ -116,6 +117,7 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
         Raylib.SetShaderValue(_shader, _whiten, Math.Clamp(m.GetFloat("_while"), 0f, 1f), ShaderUniformDataType.Float);
         float tan = m.HasFloat("_Tex_Power") ? Math.Clamp((m.GetFloat("_Tex_Power") - 1f) / 2f, 0f, 1f) : 0f;
         Raylib.SetShaderValue(_shader, _tan, tan, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _shadeShift, m.GetFloat("_ShadeShift"), ShaderUniformDataType.Float);
     }
 
     Uploaded Upload(SkinnedMeshRenderer r, SkinnedMesh mesh)

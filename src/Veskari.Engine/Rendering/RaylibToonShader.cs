@@ -4,7 +4,8 @@ namespace Veskari.Engine.Rendering;
 /// The character shader, lit per vertex for software GL: the key light's wrapped diffuse goes through a
 /// soft two-band ramp in the fragment (lit, tinted shadow), plus hemisphere ambient and a thin rim toward
 /// the sky. The outline pass draws the back faces pushed out along the normals in a dark tone of the colour.
-/// Material floats: "_alpha" fade, "_while" white flash, "_Tex_Power" skin darkening (1 = base tone).
+/// Material floats: "_alpha" fade, "_while" white flash, "_Tex_Power" skin darkening (1 = base tone),
+/// "_ShadeShift" how far round the surface the light band reaches (faces stay lit).
 /// </summary>
 static class RaylibToonShader
 {
@@ -53,6 +54,7 @@ static class RaylibToonShader
         uniform float alpha;
         uniform float whiten;
         uniform float tanning;
+        uniform float shadeShift;
         out vec4 finalColor;
         void main()
         {
@@ -63,10 +65,10 @@ static class RaylibToonShader
                 return;
             }
             float l = gl_FrontFacing ? light.x : light.y;
-            float band = smoothstep(0.42, 0.5, l);
+            float band = smoothstep(0.42 - shadeShift, 0.5 - shadeShift, l);
             vec3 ambient = mix(ambientGround, ambientSky, sky);
-            vec3 shade = mix(shadowColor, lightColor, band);
-            vec3 color = albedo * (shade + ambient * 0.35) + ambientSky * rim * 0.28;
+            vec3 shade = mix(shadowColor * lightColor, lightColor * 0.86, band);
+            vec3 color = albedo * (shade + ambient * 0.18) + ambientSky * rim * 0.3;
             color = mix(color, vec3(1.0), whiten);
             finalColor = vec4(color, colDiffuse.a * tint.a * alpha);
         }

@@ -19,7 +19,7 @@ public static class girl_hair
         var hair = new strands(b, shape, (string)piece.Attribute("name")!, girl_look.number(piece, "fringe", 1.5f));
         hair.cap(style is "ponytail" or "twin" ? 0.82f : 1f);
         hair.fringe();
-        hair.side_locks(style == "bob" ? 1.37f : style == "long" ? 1.2f : 1.33f);
+        hair.side_locks(style == "bob" ? 1.37f : style == "long" ? 1.24f : 1.33f);
         switch (style)
         {
             case "long": hair.curtain(1.02f, 13); break;
@@ -95,7 +95,7 @@ public static class girl_hair
             for (int i = 0; i < path.Count; i++)
             {
                 float t = i / (float)(path.Count - 1);
-                float w = width * (t < 0.15f ? 0.75f + t / 0.15f * 0.25f : MathF.Pow(1f - (t - 0.15f) / 0.85f, 0.8f)) + 0.0008f;
+                float w = width * (t < 0.15f ? 0.8f + t / 0.15f * 0.2f : t < 0.45f ? 1f : MathF.Pow(1f - (t - 0.45f) / 0.55f, 0.85f)) + 0.0008f;
                 sections.Add(new LoftSection(path[i].p, w, thickness * (1f - 0.6f * t), thickness * (1f - 0.6f * t), _head, sheen(rootPolar + t * 0.9f)));
             }
             var loft = new Loft { slices = 8, steps = 3, capStart = false, capEnd = true, frontHint = path[path.Count / 2].n };
@@ -119,18 +119,18 @@ public static class girl_hair
 
         public void fringe()
         {
-            const int count = 11;
+            const int count = 9;
             for (int i = 0; i < count; i++)
             {
                 float t = i / (float)(count - 1) * 2f - 1f;
                 float az = t * 0.95f;
                 // Zigzag lengths, longer toward the sides.
-                float tipY = _fringeY + (i % 2 == 0 ? -0.006f : 0.004f) - 0.012f * t * t;
-                var path = over(az, 0.25f, polarAt(tipY), 0.009f, 0.013f + 0.004f * (1f - t * t), 7);
+                float tipY = _fringeY + (i % 2 == 0 ? -0.004f : 0.003f) - 0.014f * t * t;
+                var path = over(az, 0.42f, polarAt(tipY), 0.006f, 0.013f + 0.004f * (1f - t * t), 7);
                 // Tips point a little toward the middle.
                 var (tp, tn) = path[^1];
                 path[^1] = (tp + new Vector3(-t * 0.006f, 0, 0), tn);
-                lockOf(path, 0.021f, 0.0045f, 0.25f);
+                lockOf(path, 0.03f, 0.005f, 0.25f);
             }
         }
 
@@ -147,7 +147,7 @@ public static class girl_hair
                     var p = new Vector3(last.X - side * 0.004f * t, last.Y + (tipY - last.Y) * t, last.Z + 0.012f * t);
                     path.Add((p, n));
                 }
-                lockOf(path, 0.02f, 0.005f, 0.55f);
+                lockOf(path, 0.026f, 0.0055f, 0.55f);
             }
         }
 

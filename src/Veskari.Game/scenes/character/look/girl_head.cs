@@ -20,14 +20,14 @@ public static class girl_head
         var shape = new girl_head_shape(look.root.Element("head") ?? throw new FormatException("the look has no <head>"));
         var face = look.root.Element("face") ?? throw new FormatException("the look has no <face>");
         var f = new features(b, shape, face);
-        b.surface(SkinMaterial, Color.White, look.colour("skin_shadow"));
+        b.surface(SkinMaterial, Color.White, look.colour("skin_shadow")).SetFloat("_ShadeShift", 0.22f);
         f.skull();
-        b.surface("girl01_face", Color.White, look.colour("skin_shadow"), outline: 0f);
+        b.surface("girl01_face", Color.White, look.colour("skin_shadow"), outline: 0f).SetFloat("_ShadeShift", 0.3f);
         foreach (int side in new[] { -1, 1 }) f.eye(side);
         foreach (int side in new[] { -1, 1 }) f.brow(side);
         f.mouth();
         f.nose();
-        b.surface(SkinMaterial + "_lid", Color.White, look.colour("skin_shadow"), outline: 0f);
+        b.surface(SkinMaterial + "_lid", Color.White, look.colour("skin_shadow"), outline: 0f).SetFloat("_ShadeShift", 0.22f);
         foreach (int side in new[] { -1, 1 }) f.lid(side);
         foreach (int side in new[] { -1, 1 }) f.blush(side);
     }
@@ -131,7 +131,7 @@ public static class girl_head
             strip(u => onFace(side, u, bottom(u), lift), u => onFace(side, u, top(u), lift), -_eyeW, _eyeW, 14,
                 (_, v) => v > 0.5f ? Color.Lerp(_sclera, _shadow, 0.35f) : _sclera);
             // Upper lashes: thicker toward the outer corner, with a flick past it.
-            float Thick(float u) => 0.0011f + 0.0032f * MathF.Pow(Math.Clamp((u / _eyeW + 1f) / 2f, 0f, 1f), 1.4f);
+            float Thick(float u) => 0.0017f + 0.0038f * MathF.Pow(Math.Clamp((u / _eyeW + 1f) / 2f, 0f, 1f), 1.3f);
             float Top(float u) => u <= _eyeW ? top(u) : top(_eyeW) + (u - _eyeW) * 0.55f;
             float Taper(float u) => u <= _eyeW ? 1f : MathF.Max(1f - (u - _eyeW) / (_eyeW * 0.22f), 0.05f);
             var lash = strip(u => onFace(side, u, Top(u) - Thick(u) * 0.45f * Taper(u), 0.0026f),
@@ -191,7 +191,7 @@ public static class girl_head
                 for (int k = 0; k < n; k++)
                 {
                     float a = 2f * MathF.PI * k / n, cs = MathF.Cos(a), sn = MathF.Sin(a);
-                    float h = sn > 0f ? 0.0006f : 0.0009f;
+                    float h = sn > 0f ? 0.0008f : 0.0012f;
                     var (p, _) = _s.front(_mouthW * cs * r, _mouthY + h * sn * r, lift);
                     var tint = ring == 0 && sn < -0.3f ? Color.Lerp(_mouth, _lips, 0.6f) : _mouth;
                     int id = _m.Vertex(p, tint, sn < 0f ? BoneWeight.Blend(_headBone, _jawBone, 0.8f) : _head);
