@@ -107,7 +107,13 @@ public sealed class InputSystem
         if (changed) Write(h);
     }
 
-    bool LookActive => mouseLook == MouseLook.Always || (mouseLook == MouseLook.RightButton && state.rightMouseDown);
+    bool LookActive => mouseLook switch
+    {
+        MouseLook.Always => true,
+        MouseLook.RightButton => state.rightMouseDown,
+        MouseLook.Drag => state.mouseDown,
+        _ => false,
+    };
 
     void ReadFrom(Transform h)
     {

@@ -28,6 +28,9 @@ public interface IRenderer : IDisposable
     /// <summary>When set, the frames show its readout over everything (captures too).</summary>
     FrameStats? StatsOverlay { get; set; }
 
+    /// <summary>When set, the frames show these lines of key help over everything (captures too).</summary>
+    IReadOnlyList<string>? HelpOverlay { get; set; }
+
     /// <summary>Writes the scene as it stands (what the last frame showed) to a PNG at exactly this path.</summary>
     void Capture(string pngPath);
 

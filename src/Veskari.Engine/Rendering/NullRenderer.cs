@@ -21,6 +21,8 @@ public sealed class NullRenderer : IRenderer
 
     public FrameStats? StatsOverlay { get; set; }
 
+    public IReadOnlyList<string>? HelpOverlay { get; set; }
+
     public void RequestCodepoints(string text) { }
 
     public void Capture(string pngPath)

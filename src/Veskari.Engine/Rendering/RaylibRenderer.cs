@@ -36,6 +36,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
 
     public FrameStats? StatsOverlay { get; set; }
 
+    public IReadOnlyList<string>? HelpOverlay { get; set; }
+
     public bool WindowShouldClose => _open && Raylib.WindowShouldClose();
 
     /// <exception cref="DisplayUnavailableException">There is no display to open the window on.</exception>
@@ -143,6 +145,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             DrawFrame();
         }
         if (StatsOverlay is { } stats) RaylibStatsOverlay.Draw(stats.Readout, width, height, IsVr, scale);
+        if (HelpOverlay is { } help) RaylibHelpOverlay.Draw(help, width, height, IsVr, scale);
         if (target != null) Raylib.EndTextureMode();
     }
 

@@ -14,6 +14,7 @@ namespace Veskari.Engine.Rendering;
 sealed class RaylibUiPass : IDisposable
 {
     const int CornerSegments = 8;
+    const int PieSegments = 48;
     // A triangle cut by the four sides of a rectangle keeps at most seven corners: five triangles.
     const int TrianglesPerClippedTriangle = 5;
     static readonly Color Outline = new(1f, 1f, 1f, 0.9f);
@@ -65,8 +66,14 @@ sealed class RaylibUiPass : IDisposable
         var min = -s.pivot * s.size;
         var max = min + s.size;
         float shorter = MathF.Min(s.size.X, s.size.Y);
-        var (outline, normals) = _shapes.Outline(s, min, max, Math.Clamp(s.roundness, 0f, 0.5f) * shorter, CornerSegments);
         float alpha = s.finalAlpha;
+        if (s.radial)
+        {
+            // A pie has no edge to shade: its body only.
+            if (s.fillAmount > 0f) Fill(m, clip, PieOutline.Of(min, max, s.fillAmount, PieSegments), min, max, s.color with { a = alpha });
+            return;
+        }
+        var (outline, normals) = _shapes.Outline(s, min, max, Math.Clamp(s.roundness, 0f, 0.5f) * shorter, CornerSegments);
         var color = s.color with { a = alpha };
         bool hovered = false;
         var button = s.GetComponent<UIButton>();

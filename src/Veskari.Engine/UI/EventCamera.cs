@@ -98,6 +98,17 @@ public sealed class EventCamera : Behaviour
         return best?.gameObject;
     }
 
+    /// <summary>
+    /// Hits as the player sees them, topmost first: widgets over scene objects, by panel depth then widget
+    /// depth, then nearest; what a clipping panel cuts away is left out.
+    /// </summary>
+    public static List<RaycastHit> Ordered(IEnumerable<RaycastHit> hits) =>
+        hits.Where(h => UIClip.ShowsPoint(h.gameObject, h.point))
+            .Select(h => (hit: h, rank: Rank(h.gameObject)))
+            .OrderByDescending(x => x.rank.widget).ThenByDescending(x => x.rank.panel).ThenByDescending(x => x.rank.depth)
+            .ThenBy(x => x.hit.distance)
+            .Select(x => x.hit).ToList();
+
     static (bool widget, int panel, int depth) Rank(GameObject go)
     {
         var rank = (widget: false, panel: int.MinValue, depth: int.MinValue);

@@ -12,6 +12,7 @@ using Veskari.Engine.SceneData;
 using Veskari.Engine.Timing;
 using Veskari.Game;
 using Veskari.Game.platform;
+using Veskari.Game.scenes;
 
 namespace Veskari.App.Hosting;
 
@@ -116,12 +117,13 @@ public sealed class GameSession : IDisposable
         return Host.ExitCode;
     }
 
-    /// <summary>One frame: step, draw and present, then wait until the next is due. F3 shows or hides the frame-time readout.</summary>
+    /// <summary>One frame: step, draw and present, then wait until the next is due. F3 shows or hides the frame-time readout, F1 the key help.</summary>
     public void PlayFrame()
     {
         Stats.BeginFrame();
         Host.Step();
         if (Input.state.GetKeyDown("F3")) Renderer.StatsOverlay = Renderer.StatsOverlay == null ? Stats : null;
+        if (Input.state.GetKeyDown("F1")) Renderer.HelpOverlay = Renderer.HelpOverlay == null ? desktop_keys.help : null;
         Renderer.RenderFrame(Host);
         Stats.EndFrame();
         Renderer.WaitForNextFrame();

@@ -25,7 +25,10 @@ public sealed class LaunchRun : IDisposable
     public EngineHost Host => Session.Host;
     public double Time => Host.Time.time;
 
-    public LaunchRun(params string[] inputLines)
+    public LaunchRun(params string[] inputLines) : this(false, inputLines) { }
+
+    /// <param name="vr">Launched in headset display, as with --vr.</param>
+    public LaunchRun(bool vr, params string[] inputLines)
     {
         Veskari.Engine.Logging.Log.AddSink(Log);
         string? input = null;
@@ -34,7 +37,7 @@ public sealed class LaunchRun : IDisposable
             input = Path.Combine(_dir, "input.txt");
             File.WriteAllLines(input, inputLines);
         }
-        Session = GameSession.Create(new AppOptions { Headless = true, DataDir = Path.Combine(_dir, "data"), InputFile = input, Trace = true }, logToConsole: false);
+        Session = GameSession.Create(new AppOptions { Headless = true, DataDir = Path.Combine(_dir, "data"), InputFile = input, Trace = true, Vr = vr }, logToConsole: false);
         DeviceInfo.systemLanguage = SystemLanguage.English;
         Host.Services.Get<SceneLoader>().SceneLoaded += s => Loaded.Add((s.name, Time));
     }

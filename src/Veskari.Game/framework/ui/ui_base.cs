@@ -16,7 +16,7 @@ namespace Veskari.Game.framework;
 /// </summary>
 [answers("lock_ui_angle", "unlock_angle", "start_game", "addmessagesystem")]
 [posts("add_play_director")]
-[posts("pc_recenter", waiting_for = "VRHead")]
+[posts("pc_recenter")]
 public sealed class ui_base : Behaviour, IMessage
 {
     public const string AddMessageSystemLog = "-----------Add  Message  System------------";

@@ -13,7 +13,7 @@ namespace Veskari.Game.framework;
 [screen("ui/start_gui", 3, opens = "show_ui_start")]
 [answers("show_ui_start", "show_touch_course", "exit_game", "hide_ui_start", "flopover_startgame", "show_uistart_start")]
 [posts("play_director", "exit_game")]
-[posts("StartFillEnd", waiting_for = "vr")]
+[posts("StartFillEnd")]
 [posts("show_login_gui", nobody_answers = true)]
 public sealed class ui_start : Behaviour, IMessage
 {

@@ -11,7 +11,7 @@ namespace Veskari.Game.scenes;
 /// recentring turns the head back to yaw 0.
 /// </summary>
 [answers("show_oil_gui", "quit_oil")]
-[posts("restart_vr", waiting_for = "vr")]
+[posts("restart_vr")]
 public sealed class recenter : Behaviour, IMessage
 {
     public GameObject? m_head;

@@ -14,7 +14,7 @@ namespace Veskari.Game.scenes;
 [posts("head_look", waiting_for = "head_look")]
 [posts("cam_mask", waiting_for = "mask")]
 [posts("camera_gui", waiting_for = "camera_gui_ex")]
-[posts("cam_unlink_head", waiting_for = "VRHead")]
+[posts("cam_unlink_head")]
 [posts("show_cam_control_gui", "set_cam_postion", "noviceTutorial_cam", waiting_for = "cam_control_gui")]
 [posts("show_prepare_gui", waiting_for = "prepare_gui")]
 [posts("show_black_gui", waiting_for = "blackjack_ex")]

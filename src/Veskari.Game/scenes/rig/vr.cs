@@ -1,0 +1,221 @@
+using System.Numerics;
+using Veskari.Engine.Core;
+using Veskari.Engine.Timing;
+using Veskari.Engine.Input;
+using Veskari.Engine.Physics;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+
+namespace Veskari.Game.scenes;
+
+/// <summary>
+/// The gaze selector on a rig: every frame a ray from the rig camera through the reticle's aim point
+/// (or, with a hand controller, from its start point to its end point). Everything it hits is hovered;
+/// looking at a selectable target for the system object's dwell time clicks every hit on the UI and
+/// gaze-clickable layers, once per look. The dwell ring fills meanwhile. While the wait panel shows, or
+/// the reticle is hidden, the selector stands still as it was.
+/// </summary>
+[answers("CrabGameStart", "CrabGameOver", "StartFillEnd", "restart_vr")]
+[posts("restart_vr")]
+public sealed class vr : Behaviour, IMessage
+{
+    public const float RayLength = 1000f;
+    public const string HoverSound = "sound/Others/mouse_0";
+    /// <summary>The wait panel's depth: a hit on it swallows the gaze.</summary>
+    public const int WaitPanelDepth = 2000;
+
+    public GameObject? m_cam;
+    public GameObject? m_mm;
+    public GameObject? m_base;
+    public GameObject? m_start;
+    public GameObject? m_end;
+    public GameObject? m_laser_point;
+    public GameObject? m_control;
+    public int layerMask = Layers.Mask(Layers.UI, Layers.GazeClickable);
+
+    public List<RaycastHit> m_rayhit = new();
+    public Ray m_ray;
+    public bool m_input_down;
+    public bool m_bIsLogin = true;
+    public float m_wait_time;
+    public GameObject? m_old_select;
+    public readonly List<GameObject> m_OnHovers = new();
+
+    /// <summary>The selector made last.</summary>
+    public static vr? _instance => EngineHost.Current.Services.Find<vr>();
+
+    bool _hurry;
+
+    static game_data config => game_data._instance;
+
+    protected override void Awake() => EngineHost.Current.Services.Set(this);
+
+    protected override void Start()
+    {
+        cmessage_center._instance?.add_handle(this);
+        cmessage_center._instance?.add_message(new s_message("restart_vr", 1f));
+    }
+
+    protected override void OnDestroy()
+    {
+        cmessage_center._instance?.remove_handle(this);
+        if (ReferenceEquals(_instance, this)) EngineHost.Current.Services.Remove(this);
+    }
+
+    /// <summary>The desktop's click in headset display: the dwell on the current target completes in the selector's next step, if it runs.</summary>
+    public void complete() => _hurry = true;
+
+    protected override void Update()
+    {
+        bool hurry = _hurry;
+        _hurry = false;
+        if (wait_panel_shown() || sys._instance is not { m_show_select: { } reticle } s) return;
+        Vector3 from, to;
+        if (!config.is_cotroller)
+        {
+            if (!reticle.activeInHierarchy || m_cam == null || s.m_look_at == null) return;
+            from = m_cam.transform.position;
+            to = s.m_look_at.transform.position;
+        }
+        else
+        {
+            if (reticle.activeInHierarchy || m_start == null || m_end == null) return;
+            from = m_start.transform.position;
+            to = m_end.transform.position;
+        }
+        m_ray = new Ray(from, to - from);
+        var physics = EngineHost.Current.Services.Find<PhysicsWorld>();
+        m_rayhit = physics == null ? new() : EventCamera.Ordered(physics.RaycastAll(m_ray, RayLength, layerMask));
+        if (config.is_cotroller) laser();
+        ui(hurry);
+    }
+
+    bool wait_panel_shown() =>
+        director._instance?.m_ui_base?.GetComponent<ui_base>()?.m_wait_gui is { activeInHierarchy: true };
+
+    // The controller's dot sits where its ray hits.
+    void laser()
+    {
+        if (m_laser_point == null) return;
+        m_laser_point.SetActive(m_rayhit.Count > 0);
+        if (m_rayhit.Count > 0) m_laser_point.transform.position = m_rayhit[0].point;
+    }
+
+    /// <summary>The hover, dwell and click step; <paramref name="hurry"/> completes the dwell at once.</summary>
+    public bool ui(bool hurry = false)
+    {
+        var s = sys._instance;
+        if (m_rayhit.Count == 0)
+        {
+            m_wait_time = 0f;
+            m_input_down = false;
+            hover_out();
+            m_old_select = null;
+            show_ring(s, false);
+            return false;
+        }
+        if (m_rayhit.Any(h => h.gameObject.GetComponentInParent<UIPanel>() is { depth: WaitPanelDepth, gameObject.name: "wait_gui" })) return false;
+        if (s?.m_show_select is { activeInHierarchy: true } && s.m_look_at != null)
+        {
+            var aim = s.m_look_at.transform;
+            aim.localPosition = aim.localPosition with { Z = 0.45f };
+        }
+        var first = m_rayhit[0].gameObject;
+        if (!ReferenceEquals(first, m_old_select))
+        {
+            m_wait_time = 0f;
+            m_input_down = false;
+            hover_out();
+            m_old_select = first;
+            foreach (var hit in m_rayhit)
+            {
+                m_OnHovers.Add(hit.gameObject);
+                hover(hit.gameObject, true);
+            }
+        }
+        if (!config.is_cotroller && m_input_down)
+        {
+            ring(s, 0f);
+            return false;
+        }
+        if (m_old_select == null) return false;
+        float dwell = s?.m_select_time ?? 1f;
+        if (m_wait_time < dwell && is_select())
+        {
+            m_wait_time = hurry ? dwell : m_wait_time + Time.deltaTime;
+            ring(s, m_wait_time / dwell);
+            show_ring(s, true);
+            // Reaching the dwell time clicks: a fixed step landing exactly on it must not miss the click.
+            if (m_wait_time < dwell) return false;
+            m_input_down = true;
+        }
+        else
+        {
+            show_ring(s, false);
+            if (!m_input_down) return false;
+        }
+        if (config.is_cotroller) return true;
+        foreach (var hit in m_rayhit)
+            if (hit.gameObject.layer is Layers.UI or Layers.GazeClickable) MessageDispatch.Send(hit.gameObject, "OnClick", null);
+        return true;
+    }
+
+    /// <summary>Any hit forwards a click to a named operation.</summary>
+    public bool is_select() => m_rayhit.Any(h => h.gameObject.GetComponent<UIButton>() != null);
+
+    /// <summary>Tells the object the gaze came or went, with the hover sound on coming; a child of a selection tells its parent too.</summary>
+    public void hover(GameObject? obj, bool value)
+    {
+        if (obj == null) return;
+        MessageDispatch.Send(obj, "OnHover", value);
+        if (value) sys._instance?.play_sound(HoverSound);
+        if (obj.GetComponent<ui_select>() != null && obj.transform.parent is { } parent) MessageDispatch.Send(parent.gameObject, "OnHover", value);
+    }
+
+    /// <summary>Puts the selector back to face the rig's front; nothing calls it.</summary>
+    public void restart()
+    {
+        transform.localRotation = Quaternion.Identity;
+        if (m_base != null) m_base.transform.localPosition = new Vector3(0f, 1.68f, -0.97f);
+    }
+
+    public Vector2 GetInput() => Vector2.Zero;
+
+    public void message(s_message m)
+    {
+        var events = m_cam?.GetComponent<EventCamera>();
+        switch (m.m_type)
+        {
+            case "CrabGameStart" when events != null:
+                events.enabled = false;
+                break;
+            case "CrabGameOver" when events != null:
+                events.enabled = true;
+                break;
+            case "StartFillEnd" when events == null:
+                m_bIsLogin = false;
+                break;
+            case "restart_vr" when events == null:
+                GetComponent<Androjyro>()?.OnClick();
+                break;
+        }
+    }
+
+    public void net_message(s_net_message m) { }
+
+    void hover_out()
+    {
+        foreach (var o in m_OnHovers) hover(o, false);
+        m_OnHovers.Clear();
+    }
+
+    static void show_ring(sys? s, bool show)
+    {
+        if (s?.m_wait_show is { } ring && ring.activeSelf != show) ring.SetActive(show);
+    }
+
+    static void ring(sys? s, float fill)
+    {
+        if (s?.m_wait_show?.GetComponent<UISprite>() is { } sprite) sprite.fillAmount = fill;
+    }
+}

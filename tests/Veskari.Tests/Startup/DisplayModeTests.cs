@@ -1,0 +1,96 @@
+using System.Numerics;
+using Veskari.Engine.Core;
+using Veskari.Engine.Input;
+using Veskari.Engine.Rendering;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+using Veskari.Game.scenes;
+using Veskari.Tests.Framework;
+
+namespace Veskari.Tests.Startup;
+
+/// <summary>Phone and headset display from the start-up pick on, as the player gets them: the window, the mouse, the reticle and the rig's controls.</summary>
+public sealed class DisplayModeTests
+{
+    static bool Shown(string path) => GameObject.Find(path) != null;
+
+    [Theory]
+    [InlineData(false, "VR", true)]
+    [InlineData(true, "MO", false)]
+    [InlineData(false, "MO", false)]
+    public void The_pick_switches_the_window_at_once_and_the_main_rig_follows_it(bool launchedVr, string pick, bool headset)
+    {
+        using var run = new LaunchRun(launchedVr, $"at 0.5 click {pick}", "at 0.5 head 0 20 0");
+        var window = run.Host.Services.Get<IRenderer>();
+        var input = run.Host.Services.Get<InputSystem>();
+        Assert.Equal(launchedVr, window.IsVr);
+        // In the frame of the pick.
+        Assert.True(run.StepUntil(() => game_data._instance.m_vr_mode != display_mode.Unpicked));
+        Assert.Equal(headset, window.IsVr);
+        // The start-up head turns with a scripted head step.
+        Assert.Equal(20f, GameObject.Find("game_load/Camera/head")!.transform.localEulerAngles.Y, 3);
+
+        Assert.True(run.StepUntil(() => GameObject.Find("game_load") == null));
+        run.Step(70);
+        Assert.Equal(headset, window.IsVr);
+        Assert.Equal(headset ? MouseLook.Always : MouseLook.Drag, input.mouseLook);
+        Assert.Equal(headset ? 0.15f : 0.05f, input.lookDegreesPerPixel);
+        Assert.Equal(headset, Shown("vr_rig/shake/head/vrhead_ex/point/show_select"));
+        Assert.Equal(headset, Shown("recenter/root/recenter"));
+        Assert.Equal(!headset, Shown("vr_rig/shake/head/look_modes/touch_look/gyro"));
+        Assert.Equal(!headset, GameObject.Find("vr_rig/shake/head")!.GetComponent<EventCamera>()!.enabled);
+        Assert.Same(GameObject.Find("vr_rig/shake/head")!.transform, input.head);
+    }
+
+    [Fact]
+    public void In_phone_display_the_gyroscope_switch_brings_the_reticle_and_the_dwell_and_touch_takes_them_away()
+    {
+        using var run = new LaunchRun("at 0.5 click MO");
+        Assert.True(run.StepUntil(() => GameObject.Find("game_load") == null));
+        run.Step(70);
+        var input = run.Host.Services.Get<InputSystem>();
+        EventCamera.Click(GameObject.Find("vr_rig/shake/head/look_modes/touch_look/gyro")!);
+        run.Step(2);
+        Assert.False(game_data._instance.m_bIsTouchMode);
+        Assert.Equal(MouseLook.RightButton, input.mouseLook);
+        Assert.True(Shown("vr_rig/shake/head/vrhead_ex/point/show_select"));
+        Assert.True(Shown("recenter/root/recenter"));
+
+        EventCamera.Click(GameObject.Find("vr_rig/shake/head/look_modes/gyro_look/touch")!);
+        run.Step(2);
+        Assert.Equal(MouseLook.Drag, input.mouseLook);
+        Assert.False(Shown("vr_rig/shake/head/vrhead_ex/point/show_select"));
+        Assert.Equal(VRHead.TouchAngles.X, GameObject.Find("vr_rig/shake/head")!.transform.localEulerAngles.X, 3);
+    }
+
+    [Theory]
+    [InlineData("VR")]
+    [InlineData("MO")]
+    public void A_scripted_nod_answers_a_yes_or_no_question(string pick)
+    {
+        using var run = new LaunchRun($"at 0.5 click {pick}", "at 4.0 nod");
+        Assert.True(run.StepUntil(() => GameObject.Find("game_load") == null));
+        var ask = new s_message("select_text_y_n");
+        ask.m_string.AddRange(["Start,Yes", "Start,No"]);
+        director._instance!.msg(ask);
+        var answers = new List<string>();
+        var ear = new GameObject("ear").AddComponent<RecordingHandler>();
+        ear.OnMessage = (_, m) => { if (m.m_type == "play_director") answers.Add(string.Join(",", m.m_string)); };
+        cmessage_center._instance!.add_handle(ear);
+        Assert.True(run.StepUntil(() => answers.Count > 0, 300));
+        Assert.Equal(["Start,Yes"], answers);
+        Assert.True(run.Time < 5.0);
+    }
+
+    [Fact]
+    public void Key_R_turns_the_view_back_to_straight_ahead()
+    {
+        using var run = new LaunchRun("at 0.5 click VR", "at 3.0 head 10 40 0", "at 3.5 key R");
+        Assert.True(run.StepUntil(() => run.Time > 3.2));
+        var head = GameObject.Find("vr_rig/shake/head")!.transform;
+        Assert.Equal(40f, head.localEulerAngles.Y, 3);
+        Assert.True(run.StepUntil(() => run.Time > 3.7));
+        Assert.Equal(0f, Euler.DeltaAngle(0f, head.localEulerAngles.Y), 3);
+        Assert.Equal(10f, head.localEulerAngles.X, 3);
+    }
+}
