@@ -21,6 +21,8 @@ public sealed class PlaceSceneTests : IDisposable
         ["dance_hall"] = ["stage_mirror"],
         ["studio"] = ["studio_camera"],
         ["shop"] = ["stage_fitting"],
+        ["restaurant"] = ["stage_door"],
+        ["casino"] = ["stage_slots", "card_P1", "card_P5", "card_D1", "card_D5", "Deal01", "Deal05"],
     };
 
     static readonly string[] NotPlaces = ["game_load", "game_main"];
