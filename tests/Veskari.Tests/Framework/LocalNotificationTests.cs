@@ -12,10 +12,12 @@ public sealed class LocalNotificationTests : IDisposable
     readonly RecordingNotifications _service = new();
     readonly string _data = Directory.CreateTempSubdirectory("veskari-data-").FullName;
 
-    public LocalNotificationTests()
+    public LocalNotificationTests() => Devices(_rig);
+
+    void Devices(FrameworkRig rig)
     {
-        _rig.Host.Services.Set<ILocalNotificationService>(_service);
-        _rig.Host.Services.Set(new DataFolder(_data));
+        rig.Host.Services.Set<ILocalNotificationService>(_service);
+        rig.Host.Services.Set(new DataFolder(_data));
     }
 
     public void Dispose()
@@ -58,10 +60,11 @@ public sealed class LocalNotificationTests : IDisposable
     public void Cancel_all_also_reaches_what_a_previous_run_left_scheduled()
     {
         for (int i = 0; i < 4; i++) Local_Notification.NotificationMessage("n" + i, _rig.Clock.Now.AddHours(1), false);
-        // A new run: the count starts over as on a new host, the data folder remembers.
-        Local_Notification.m_NotificationCount = 1;
+        // A new run on the same device: the count starts over, the data folder remembers.
+        using var next = new FrameworkRig();
+        Devices(next);
         var scene = new GameObject("notifications").AddComponent<Local_Notification>();
-        _rig.Step();
+        next.Step();
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, _service.Cancelled);
         _service.Cancelled.Clear();
         Local_Notification.CleanNotification();
