@@ -1,5 +1,4 @@
 using Veskari.Engine.Core;
-using Veskari.Engine.Resources;
 using Veskari.Game.framework;
 using Veskari.Game.platform;
 using Veskari.Game.store;
@@ -13,13 +12,7 @@ public sealed class AdvertTests : IDisposable
     readonly UiRig _rig;
     readonly DesktopAdvertService _service;
 
-    public AdvertTests()
-    {
-        _rig = new UiRig();
-        _service = new DesktopAdvertService(_rig.Host.Services.Get<ResourceLibrary>(), new DesktopAdvertSettings { seconds = 2f });
-        _rig.Host.Services.Set<IAdvertService>(_service);
-        _rig.Main();
-    }
+    public AdvertTests() => (_rig, _service) = AdvertRig.MainScene(2f);
 
     public void Dispose() => _rig.Dispose();
 

@@ -1,0 +1,158 @@
+using System.Globalization;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+
+namespace Veskari.Game.progression;
+
+/// <summary>
+/// The cooldown dialog: the time left on an activity's cooldown, with the offer to end it at once for
+/// coins (14 coins a hundred seconds, at least 100). The screen that opened it stays hidden meanwhile and
+/// comes back on every way out. A cooldown that ends while the dialog is open closes it free of charge.
+/// </summary>
+[screen("ui/timer_dialog", 15, opens = "show_timer_dialog:GC_CoolDown|The crabs are hiding for a while.")]
+[answers("show_timer_dialog", "buy_cooldown")]
+[posts("show_select_dialog", "update_small_timer", "buy_cooldown")]
+public sealed class timer_dialog : Behaviour, IMessage
+{
+    public const int LeastPrice = 100;
+
+    public GameObject? m_title;
+    public UILabel? m_des;
+    public UILabel? m_timer;
+    public bool m_bIsCoolDown;
+    public ulong m_EndTime;
+    public string m_cooldownName = "";
+    public GameObject? m_callTarget;
+    public GameObject? m_single;
+    public GameObject? m_double;
+
+    static game_data config => game_data._instance;
+    static game_player player => game_player._instance;
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    public void message(s_message message)
+    {
+        switch (message.m_type)
+        {
+            case "show_timer_dialog":
+                open(ui_helper.text_at(message, 0), ui_helper.text_at(message, 1), message.m_object.FirstOrDefault() as GameObject);
+                break;
+            case "buy_cooldown":
+                buy();
+                break;
+        }
+    }
+
+    public void net_message(s_net_message message) { }
+
+    void open(string key, string description, GameObject? caller)
+    {
+        if (GetComponent<TweenAlpha>() is { } fade) fade.value = 0f;
+        m_callTarget = caller;
+        ui_helper.show(caller, false);
+        m_bIsCoolDown = true;
+        ui_helper.set_text(m_title, Text("label_random_tips21"));
+        m_cooldownName = key;
+        bool two = key is "Dinner_CoolDown" or "Gift_CoolDown";
+        ui_helper.show(m_double, two);
+        ui_helper.show(m_single, !two);
+        if (m_des != null) m_des.text = description;
+        if (stored_end(key) is { } end)
+        {
+            m_EndTime = end;
+            show_left();
+            gameObject.SetActive(true);
+        }
+        else close();
+    }
+
+    /// <summary>The end stored under the key; none when none is stored, and a value that is no time is cleared with a log line.</summary>
+    static ulong? stored_end(string key)
+    {
+        var value = player.get_value_string(key);
+        if (value.Length == 0) return null;
+        if (ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong end)) return end;
+        Log.Warn($"timer_dialog: cooldown '{key}' holds '{value}', not an end time; cleared");
+        player.set_value_string(key, "", true);
+        return null;
+    }
+
+    protected override void Update()
+    {
+        if (!m_bIsCoolDown) return;
+        // Over while the player looked at it: nothing is charged.
+        if (m_EndTime < timer.now()) clear_cooldown();
+        else show_left();
+    }
+
+    void show_left()
+    {
+        long r = left_ms();
+        if (m_timer != null) m_timer.text = Two(r / 3_600_000) + " " + Two(r / 60_000 % 60) + " " + Two(r / 1000 % 60);
+    }
+
+    long left_ms() => (long)(m_EndTime - Math.Min(m_EndTime, timer.now()));
+
+    /// <summary>The coins that end the cooldown now: 0.14 a whole second left, at least <see cref="LeastPrice"/>.</summary>
+    public static int price(long leftMs) => Math.Max(LeastPrice, (int)(leftMs / 1000 * 0.14m));
+
+    public void click(GameObject obj)
+    {
+        switch (obj.name)
+        {
+            case "ok":
+                ask_to_pay();
+                break;
+            case "canel":
+                close();
+                break;
+        }
+    }
+
+    void ask_to_pay()
+    {
+        var activity = Text(m_cooldownName == "Dinner_CoolDown" ? "icon_unlock_17" : "icon_unlock_18");
+        var text = Text("label_useCoins") + Num(price(left_ms())) + "\n" + Text("label_random_tips85").Replace("{n}", activity, StringComparison.Ordinal);
+        sys._instance?.Select_dialog_box(Text("button_know04"), text, Text("button1_shopping02"), Text("button_cancel03"),
+            new s_message("buy_cooldown"), new s_message(""));
+    }
+
+    void buy()
+    {
+        if (!gameObject.activeSelf || m_cooldownName.Length == 0) return;
+        if (m_EndTime < timer.now())
+        {
+            clear_cooldown();
+            return;
+        }
+        int p = price(left_ms());
+        if (!player.can_buy(p)) return;
+        player.cost_gold(p);
+        clear_cooldown();
+    }
+
+    void clear_cooldown()
+    {
+        player.set_value_string(m_cooldownName, "", true);
+        var m = new s_message("update_small_timer");
+        m.m_string.Add(m_cooldownName);
+        cmessage_center._instance?.add_message(m);
+        close();
+    }
+
+    void close()
+    {
+        m_bIsCoolDown = false;
+        ui_helper.show(m_callTarget, true);
+        gameObject.SetActive(false);
+    }
+
+    static string Two(long v) => v.ToString("00", CultureInfo.InvariantCulture);
+
+    static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    static string Text(string key) => config.get_t_language(key) ?? key;
+}
