@@ -230,12 +230,12 @@ public sealed partial class prepare_gui
 
     IEnumerator code_check()
     {
-        var wait = sys._instance?.m_wait_show;
-        ui_helper.show(wait, true);
+        // The wait panel through its messages: the system object's own reference is the gaze ring, which the gaze layer drives.
+        sys._instance?.show_wait(null);
         var request = WebRequest.PostForm(config.m_server_code_url, new Dictionary<string, string> { ["username"] = config.g_sAccount },
             config.m_settings.request_timeout);
         yield return request;
-        ui_helper.show(wait, false);
+        sys._instance?.hide_wait();
         _check = null;
         if (request.result is WebResult.ConnectionError or WebResult.Timeout) yield break;
         var (result, code) = code_reply(request.text);

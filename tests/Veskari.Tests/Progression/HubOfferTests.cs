@@ -174,11 +174,9 @@ public sealed class HubOfferTests : IDisposable
         Config.m_server_code_url = server.Url + "code";
         Config.g_sAccount = "u1234";
         Config.g_sCode = "k7";
-        var wait = new GameObject("wait_probe");
-        sys._instance!.m_wait_show = wait;
         List();
-        Assert.True(wait.activeSelf);
-        Assert.True(FramePump.Until(_rig.Host, () => !server.Received.IsEmpty && !wait.activeSelf));
+        Assert.Contains("show_wait_ui", _rig.PendingTypes);
+        Assert.True(FramePump.Until(_rig.Host, () => !server.Received.IsEmpty && _rig.Heard.Contains("hide_wait_ui")));
         _rig.Step(2);
         Assert.Equal("u1234", Assert.Single(server.Received).form()["username"]);
         Assert.Equal(remote, _rig.Heard.Contains("show_select_dialog"));
