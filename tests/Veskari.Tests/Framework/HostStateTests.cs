@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Veskari.Engine.Core;
 using Veskari.Game.framework;
 
@@ -50,6 +52,19 @@ public sealed class HostStateTests
         Assert.False(sys_switches._instance.m_pause);
         Assert.Equal(-1, DailyTaskManager._instance.m_day);
         Assert.Equal(1500, game_player._instance.get_gold());
+    }
+
+    [Fact]
+    public void The_game_keeps_no_state_in_static_fields()
+    {
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var writable = typeof(game_data).Assembly.GetTypes()
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)))
+            .SelectMany(t => t.GetFields(statics).Select(f => (t, f)))
+            // Compiler-made fields (lambda caches) are left out, but not the ones behind static auto-properties.
+            .Where(x => !x.f.IsInitOnly && !x.f.IsLiteral && (!x.f.Name.StartsWith('<') || x.f.Name.EndsWith(">k__BackingField", StringComparison.Ordinal)))
+            .Select(x => $"{x.t.FullName}.{x.f.Name}");
+        Assert.Empty(writable);
     }
 
     [Fact]
