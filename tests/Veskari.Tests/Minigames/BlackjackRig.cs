@@ -1,0 +1,68 @@
+using Veskari.Engine.Core;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+using Veskari.Game.minigames.blackjack;
+using Veskari.Tests.UI;
+
+namespace Veskari.Tests.Minigames;
+
+/// <summary>The shipped main scene with the blackjack table opened by its scene; the girl's clips play through the director.</summary>
+public sealed class BlackjackRig : IDisposable
+{
+    public UiRig Ui { get; } = new UiRig().Main();
+
+    public void Dispose() => Ui.Dispose();
+
+    public GameObject Screen => Ui.CommonRoot.transform.Find("blackjack_gui")!.gameObject;
+    public blackjack_ex Table => Screen.GetComponent<blackjack_ex>()!;
+    public static game_player Player => game_player._instance;
+
+    public void Open(int gold, int seed = 1)
+    {
+        Player.set_gold(gold);
+        Ui.Deliver(UiRig.Message("play_director", [blackjack_ex.Clips, "Blackjack"]));
+        Ui.Step(5);
+        Assert.True(Screen.activeSelf);
+        Table.m_random = new Random(seed);
+        Ui.Step();
+    }
+
+    public GameObject Shown(string path)
+    {
+        var obj = Screen.transform.Find(path)!.gameObject;
+        Assert.True(obj.activeInHierarchy, $"'{path}' is not shown");
+        return obj;
+    }
+
+    public string Text(string path) => Shown(path).GetComponent<UILabel>()!.text;
+
+    public void Click(string path)
+    {
+        Ui.Click(Shown(path));
+        Ui.Step();
+    }
+
+    /// <summary>A button by name, pressed as the screen's own handler takes it, shown or not.</summary>
+    public void Press(string name)
+    {
+        Table.click(new GameObject(name));
+        Ui.Step();
+    }
+
+    public void Chip(int index) => Click("chips/jetton_ui/chip" + index);
+
+    public void StepUntil(Func<bool> done, string what)
+    {
+        for (int i = 0; i < 3000 && !done(); i++) Ui.Step();
+        Assert.True(done(), what);
+    }
+
+    /// <summary>Deals and waits until the four cards are revealed and the player may choose (or the deal is decided).</summary>
+    public void Deal()
+    {
+        Click("chips/jetton_ui/start");
+        StepUntil(() => Table.m_msgs.Count == 0 && (Table.m_gameOver || Table.select_gui!.activeSelf), "the first four cards are revealed");
+    }
+
+    public void Settle() => StepUntil(() => Table.m_settled, "the deal settles");
+}
