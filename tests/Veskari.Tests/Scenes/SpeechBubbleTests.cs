@@ -36,7 +36,8 @@ public sealed class SpeechBubbleTests : IDisposable
     [
         "speak_hello", "story_a,scene_a", "",
         "speak_thanks", "story_b,scene_b", "very_satisfied",
-        "speak_bye", "story_c,scene_c", "bored",
+        // A reference is read as the director reads it: what follows a second comma is not part of the scene.
+        "speak_bye", "story_c,scene_c,later", "bored",
     ];
 
     [Fact]
@@ -51,9 +52,10 @@ public sealed class SpeechBubbleTests : IDisposable
     {
         Say("0", "speak_hello");
         Say("1", "speak_bye");
+        Say("2", "speak_thanks");
         Assert.True(Screen.activeSelf);
-        Assert.Equal(["Hi! I was hoping you'd come.", "See you tomorrow?"], Gui.m_lists.Select(Text));
-        Assert.Equal([-350f, 350f], Gui.m_lists.Select(b => b.transform.localPosition.X));
+        Assert.Equal(["Hi! I was hoping you'd come.", "See you tomorrow?", "Thank you, that's sweet of you!"], Gui.m_lists.Select(Text));
+        Assert.Equal([-350f, 350f, 350f], Gui.m_lists.Select(b => b.transform.localPosition.X));
         Assert.All(Gui.m_lists, b => Assert.True(b.activeInHierarchy));
     }
 

@@ -1,4 +1,8 @@
+using System.Numerics;
 using System.Text;
+using Veskari.Engine.Core;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
 
 namespace Veskari.Game.scenes;
 
@@ -23,6 +27,18 @@ public static class bubble_text
         float widest = lines.Max(l => width(l, fontSize));
         float height = fontSize + (lines.Count - 1) * fontSize * LineSpacing;
         return (string.Join('\n', lines), widest, height);
+    }
+
+    /// <summary>Puts the line on the bubble's label "text", wrapped past the width, and sizes its "back" to wrap the text with a margin.</summary>
+    public static void fit(GameObject bubble, string line, float wrapWidth, float padding)
+    {
+        var label = ui_helper.label(bubble, "text");
+        if (label == null) return;
+        var (text, width, height) = layout(line, label.fontSize, wrapWidth);
+        label.text = text;
+        label.size = new Vector2(text.Contains('\n') ? wrapWidth : MathF.Ceiling(width), MathF.Ceiling(height));
+        if (bubble.transform.Find("back")?.gameObject.GetComponent<UISprite>() is { } back)
+            back.size = label.size + new Vector2(2f * padding);
     }
 
     static void wrap(string paragraph, int perLine, List<string> lines)

@@ -14,7 +14,7 @@ namespace Veskari.Game.scenes;
 /// </summary>
 [screen("ui/speak_gui", 5, opens = "show_speak_text:0|girl01|speak_hello")]
 [answers("show_speak_text", "show_speak_skip", "hide_speak_text", "load_scene", "select_text_3", "select_text_2")]
-[posts("play_director", "skip")]
+[posts("skip")]
 [posts("submitted_reaction", nobody_answers = true)]
 public sealed class speak_gui_ex : Behaviour, IMessage
 {
@@ -116,7 +116,7 @@ public sealed class speak_gui_ex : Behaviour, IMessage
         t.localScale = new Vector3(0.1f);
         t.localEulerAngles = Vector3.Zero;
         t.localPosition = new Vector3(type == "0" ? -350f : 350f, 0f, 0f);
-        fit(bubble, config.get_t_language(text) ?? "");
+        bubble_text.fit(bubble, config.get_t_language(text) ?? "", WrapWidth, BubblePadding);
 
         if (m_lists.Count >= MaxBubbles)
         {
@@ -150,18 +150,6 @@ public sealed class speak_gui_ex : Behaviour, IMessage
             }
         }
         m_lists.Add(bubble);
-    }
-
-    // Wide lines wrap at the wrap width; the back is sized to the laid-out text.
-    static void fit(GameObject bubble, string line)
-    {
-        var label = ui_helper.label(bubble, "text");
-        if (label == null) return;
-        var (text, width, height) = bubble_text.layout(line, label.fontSize, WrapWidth);
-        label.text = text;
-        label.size = new Vector2(text.Contains('\n') ? WrapWidth : MathF.Ceiling(width), MathF.Ceiling(height));
-        if (bubble.transform.Find("back")?.gameObject.GetComponent<UISprite>() is { } back)
-            back.size = label.size + new Vector2(2f * BubblePadding);
     }
 
     void clear()
@@ -234,20 +222,6 @@ public sealed class speak_gui_ex : Behaviour, IMessage
             reaction.m_string.Add(reply.str);
             ui_helper.post(reaction);
         }
-        play(reply.director);
-    }
-
-    static void play(string reference)
-    {
-        int comma = reference.IndexOf(',');
-        if (comma < 0)
-        {
-            Log.Error($"speak_gui_ex: the reply's scene '{reference}' is not 'file,scene'");
-            return;
-        }
-        var m = new s_message("play_director");
-        m.m_string.Add(reference[..comma]);
-        m.m_string.Add(reference[(comma + 1)..]);
-        ui_helper.post(m);
+        play_reference.post(reply.director, "speak_gui_ex");
     }
 }

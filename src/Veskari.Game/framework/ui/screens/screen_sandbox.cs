@@ -18,8 +18,15 @@ public sealed class screen_sandbox : Behaviour
     public string m_screen = "";
     public s_message? m_opening;
 
-    /// <summary>Whether the name is a built screen's prefab name, or a message type ("type:text|text" with texts) a built screen answers.</summary>
-    public static bool knows(string name) => row_named(name) != null || screen_catalog.rows.Any(r => r.answers(message_of(name).m_type));
+    /// <summary>
+    /// Whether the name is a built screen's prefab name, or a message type ("type:text|text" with texts) that a
+    /// built screen or a panel of the main scene (the menu, the fade) declares it answers.
+    /// </summary>
+    public static bool knows(string name) => row_named(name) != null || answered(message_of(name).m_type);
+
+    static bool answered(string? type) =>
+        screen_catalog.rows.Any(r => r.answers(type))
+        || typeof(screen_sandbox).Assembly.GetTypes().Any(t => typeof(IMessage).IsAssignableFrom(t) && message_vocabulary.answered_by(t)?.Contains(type ?? "") == true);
 
     /// <summary>Loads the main scene for one screen; the profile in use must be a fresh one.</summary>
     public static void open(EngineHost host, string name, bool headset)

@@ -8,11 +8,8 @@ namespace Veskari.Game.scenes;
 /// the gaze reticle on first ("show_head_point"), so the screen can be answered by a look. Each is done at once.
 /// </summary>
 [posts("show_speak_text", "hide_speak_text", "select_text_2", "select_text_3", "open_director_trigger", "close_director_trigger", "show_ui_start", "show_oil_gui", "lock_ui_angle", "unlock_angle")]
-[posts("phone_text", "phone_select_2", "phone_select_3", waiting_for = "phone_gui")]
-[posts("come_phone", waiting_for = "come_phone_gui")]
-[posts("select_vehicle", waiting_for = "select_vehicle_gui")]
+[posts("phone_text", "phone_select_2", "phone_select_3", "come_phone", "select_vehicle", "cam_mask")]
 [posts("head_look", waiting_for = "head_look")]
-[posts("cam_mask", waiting_for = "mask")]
 [posts("camera_gui", waiting_for = "camera_gui_ex")]
 [posts("cam_unlink_head")]
 [posts("show_cam_control_gui", "set_cam_postion", "noviceTutorial_cam", waiting_for = "cam_control_gui")]

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Engine.Physics;
+using Veskari.Engine.Rendering;
+using Veskari.Engine.SceneData;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+
+namespace Veskari.Game.scenes;
+
+/// <summary>
+/// The map: one tile per place, laid out afresh each time it opens and falling into two rows one after
+/// another; a tile plays its place's entrance scene of script "Start". The shop is left out while the
+/// store reviews the game.
+/// </summary>
+[screen("ui/new_ui/new_map_gui", 20, opens = "show_map_gui")]
+[answers("show_map_gui")]
+[posts("show_prepare_gui", waiting_for = "prepare_gui")]
+public sealed class map_gui_ex : Behaviour, IMessage
+{
+    public const string OpenSound = "sound/VQ/openmap";
+    public const string NoPlaceLog = "地图配置错误";
+
+    static readonly (string place, string icon, string scene)[] Places =
+    [
+        ("beach", "sdtb_001", "Start,Beach"),
+        ("hostel", "sdtb_002", "Start,Hostel"),
+        ("dance", "sdtb_003", "Start,DancingHall"),
+        ("studio", "sdtb_004", "Start,ViewMode"),
+        ("shop", "sdtb_005", "Start,shop"),
+        ("restaurant", "sdtb_006", "Start,Restaurant"),
+        ("casino", "sdtb_007", "Start,Casino"),
+    ];
+
+    static readonly Color Hovered = new(1f, 0f, 0f, 1f);
+    static readonly Color Resting = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public readonly Dictionary<string, string> m_map_message = new(StringComparer.Ordinal);
+    public GameObject? m_select_res;
+    public GameObject? m_root;
+    public List<Vector3> m_pos = new();
+    /// <summary>Hidden sprites named after the icons, whose colours the tiles' icons take.</summary>
+    public GameObject? m_icons;
+
+    protected override void Awake()
+    {
+        m_pos.Clear();
+        foreach (float y in new[] { 135f, -80f })
+            foreach (float x in new[] { -270f, -90f, 90f, 270f })
+                m_pos.Add(new Vector3(x, y, 0f));
+    }
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    public void message(s_message message)
+    {
+        if (message.m_type != "show_map_gui") return;
+        sys._instance?.play_sound(OpenSound);
+        init_map_gui();
+        gameObject.SetActive(true);
+    }
+
+    public void net_message(s_net_message message) { }
+
+    /// <summary>Lays the tiles out afresh: the old ones go first.</summary>
+    public void init_map_gui()
+    {
+        m_map_message.Clear();
+        if (m_root != null)
+            foreach (var tile in m_root.transform.children.ToList()) GameObject.Destroy(tile.gameObject);
+        foreach (var (place, icon, scene) in Places)
+            if (place != "shop" || game_data._instance.m_review <= 0) add_map_object(place, icon, scene);
+    }
+
+    public void add_map_object(string name, string icon, string director)
+    {
+        if (m_select_res == null || m_root == null) return;
+        int n = m_map_message.Count;
+        if (n >= m_pos.Count)
+        {
+            Log.Error($"map_gui_ex: no slot is left for '{name}'");
+            return;
+        }
+        var tile = Instantiator.Instantiate(m_select_res, m_root.transform);
+        if (tile == null) return;
+        tile.name = name;
+        tile.SetActive(true);
+        if (tile.transform.Find("icon")?.gameObject.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.spriteName = icon;
+            if (m_icons?.transform.Find(icon)?.gameObject.GetComponent<UISprite>() is { } tint) sprite.color = tint.color;
+        }
+        ui_helper.set_text(tile, game_data._instance.get_t_language("button2_map_" + name) ?? name, "name");
+        var t = tile.transform;
+        t.localPosition = m_pos[n];
+        t.localScale = Vector3.One;
+        t.localRotation = Quaternion.Identity;
+        if (sys._instance is { } system)
+        {
+            system.add_pos_anim(tile, 0.6f, new Vector3(0f, 100f, 0f), n * 0.1f);
+            system.add_alpha_anim(tile, 0.6f, 0f, 1f, n * 0.1f);
+        }
+        m_map_message[name] = director;
+    }
+
+    /// <summary>The close button; it goes back to the hub.</summary>
+    public void click(GameObject obj)
+    {
+        gameObject.SetActive(false);
+        if (obj.name == "close") ui_helper.post(new s_message("show_prepare_gui"));
+    }
+
+    /// <summary>A tile's button: the tile is named after its place.</summary>
+    public void select_map(GameObject obj)
+    {
+        var place = obj.transform.parent?.gameObject.name ?? "";
+        if (!m_map_message.TryGetValue(place, out var scene)) return;
+        play_reference.post(scene, nameof(map_gui_ex));
+        gameObject.SetActive(false);
+    }
+
+    public void int_select(GameObject obj) => tint(obj, Hovered);
+
+    public void out_select(GameObject obj)
+    {
+        if (obj.GetComponent<BoxCollider>() is { enabled: true }) tint(obj, Resting);
+    }
+
+    static void tint(GameObject obj, Color color)
+    {
+        if (ui_helper.label(obj, "label") is { } label) label.color = color;
+    }
+
+    /// <summary>Plays the entrance scene of a place by its key.</summary>
+    public void Chose_place(string key)
+    {
+        if (m_map_message.TryGetValue(key, out var scene)) play_reference.post(scene, nameof(map_gui_ex));
+        else Log.Info(NoPlaceLog);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Veskari.Engine.Core;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+
+namespace Veskari.Game.scenes;
+
+/// <summary>An incoming call: the caller's name drops in; answering plays the call's scene.</summary>
+[screen("ui/come_phone_gui", 32, opens = "come_phone:Lina||Start,Beach")]
+[answers("come_phone")]
+public sealed class come_phone_gui : Behaviour, IMessage
+{
+    public string m_director = "";
+    public GameObject? m_name;
+    public GameObject? m_image;
+
+    Vector3 _home;
+
+    protected override void Awake() => _home = transform.localPosition;
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    public void message(s_message message)
+    {
+        if (message.m_type != "come_phone") return;
+        gameObject.SetActive(true);
+        if (sys._instance is { } system)
+        {
+            system.add_alpha_anim(gameObject, 1f, 0f, 1f, 0f);
+            system.add_pos_anim(gameObject, 1f, _home + new Vector3(0f, 100f, 0f), _home, 0f);
+        }
+        ui_helper.set_text(m_name, ui_helper.text_at(message, 0));
+        m_director = ui_helper.text_at(message, 2);
+    }
+
+    public void net_message(s_net_message message) { }
+
+    /// <summary>Answers the call.</summary>
+    public void click()
+    {
+        if (m_director.Length > 0) play_reference.post(m_director, nameof(come_phone_gui));
+        gameObject.SetActive(false);
+    }
+}
