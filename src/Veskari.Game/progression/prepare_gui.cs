@@ -16,7 +16,7 @@ namespace Veskari.Game.progression;
 [screen("ui/prepare_gui", 4, opens = "show_prepare_gui:" + SandboxTiles)]
 [answers("show_prepare_gui", "update_assetsInfo", "update_gold", "remove_ads", "suit_preview_end", "remote_login", "canel_ad_wait", "add_ad_gold")]
 [posts("play_director", "add_play_director", "show_select_dialog", "show_prepare_gui", "start_game", "update_assetsInfo", "add_ad_gold", "remote_login", "show_timer_dialog")]
-[posts("show_map_gui", "show_main_gui", waiting_for = "main_gui")]
+[posts("show_map_gui", "show_main_gui")]
 [posts("show_buyAd_gui", waiting_for = "buyAd_gui")]
 [posts("show_calendar_gui", waiting_for = "calendar_gui")]
 [posts("show_pack_gui", "show_sz_gui", waiting_for = "pack_gui")]
