@@ -8,18 +8,20 @@ namespace Veskari.Tests.App;
 [Collection(RunsAlone.Name)]
 public class WindowedGirlTests
 {
-    [SkippableTheory]
-    [InlineData("unit/parts/dress_01", "unit/parts/hair_01")]
-    [InlineData("unit/parts/swim_01", "unit/parts/hair_02")]
-    [InlineData("unit/parts/dress_03", "unit/parts/hair_01")]
-    public void She_is_drawn_in_each_outfit(string outfit, string hair)
+    [SkippableFact]
+    public void She_is_drawn_in_each_outfit()
     {
         Skip.If(VirtualDisplay.ServerPath == null, "Xvfb is not installed: the windowed tests need a virtual display (.ci/run installs it)");
+        using var display = VirtualDisplay.Start();
+        foreach (var (outfit, hair) in new[] { ("unit/parts/dress_01", "unit/parts/hair_01"), ("unit/parts/swim_01", "unit/parts/hair_02"), ("unit/parts/dress_03", "unit/parts/hair_01") })
+            Drawn(display, outfit, hair);
+    }
 
+    static void Drawn(VirtualDisplay display, string outfit, string hair)
+    {
         var dir = Directory.CreateTempSubdirectory("veskari-girl").FullName;
         var pack = Pack(dir, outfit, hair);
         var shot = Path.Combine(dir, "girl.png");
-        using var display = VirtualDisplay.Start();
         var (exit, output) = AppProcess.Run(["--content", pack, "--frames", "40", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot], display.Environment);
         Assert.True(exit == 0, $"exit {exit}\n{output}");
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
@@ -37,8 +39,8 @@ public class WindowedGirlTests
                 colours.Add((r << 16) | (g << 8) | b);
                 if (Math.Abs(r - image.Data[bg]) + Math.Abs(g - image.Data[bg + 1]) + Math.Abs(b - image.Data[bg + 2]) > 60) figure++;
             }
-        Assert.True(figure > 20000, $"only {figure} pixels of her: the picture looks empty\n{output}");
-        Assert.True(colours.Count > 300, $"only {colours.Count} colours: she is not shaded");
+        Assert.True(figure > 20000, $"{outfit}: only {figure} pixels of her, the picture looks empty\n{output}");
+        Assert.True(colours.Count > 300, $"{outfit}: only {colours.Count} colours, she is not shaded");
     }
 
     // A content pack whose first scene is her under a light before a camera, dressed in the given parts.

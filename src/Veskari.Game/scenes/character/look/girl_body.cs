@@ -22,6 +22,8 @@ public static class girl_body
                 case "shell": shell(b, e); break;
                 case "skirt": skirt(b, e); break;
                 case "sole": sole(b, e); break;
+                case "blob": blob(b, e); break;
+                case "lathe": lathe(b, e); break;
                 default: throw new FormatException($"an outfit has no <{e.Name}>");
             }
         }
@@ -124,6 +126,43 @@ public static class girl_body
             var loft = b.loft(limb, 12);
             loft.Build(b.mesh, sections);
         }
+    }
+
+    // A small rounded piece between two points on one bone (a clip, a petal).
+    static void blob(girl_build b, XElement e)
+    {
+        var colour = b.look.colour(e, "colour");
+        b.surface(material(e), Color.White, b.shadow(e));
+        var from = girl_look.vector(e, "from");
+        var to = girl_look.vector(e, "to");
+        var size = girl_look.vector(e, "size");
+        var w = b.weight((string?)e.Attribute("bone") ?? "Bip01 Head");
+        var front = e.Attribute("front") != null ? girl_look.vector(e, "front") : Vector3.UnitZ;
+        var sections = new List<LoftSection>
+        {
+            new(from, size.X * 0.8f, size.Y * 0.8f, size.Z * 0.8f, w, colour),
+            new((from + to) * 0.5f, size.X, size.Y, size.Z, w, colour),
+            new(to, size.X * 0.7f, size.Y * 0.7f, size.Z * 0.7f, w, colour),
+        };
+        new Loft { slices = 12, steps = 3, frontHint = front }.Build(b.mesh, sections);
+    }
+
+    // A shape turned about the vertical through a point: "radius:height" pairs from the bottom up (a hat).
+    static void lathe(girl_build b, XElement e)
+    {
+        var colour = b.look.colour(e, "colour");
+        b.surface(material(e), Color.White, b.shadow(e), doubleSided: true);
+        var at = girl_look.vector(e, "at");
+        var w = b.weight((string?)e.Attribute("bone") ?? "Bip01 Head");
+        var sections = ((string?)e.Attribute("profile") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(pair =>
+        {
+            var rh = pair.Split(':');
+            float r = float.Parse(rh[0], System.Globalization.CultureInfo.InvariantCulture), h = float.Parse(rh[1], System.Globalization.CultureInfo.InvariantCulture);
+            return new LoftSection(at + new Vector3(0, h, 0), r, r, r, w, colour);
+        }).ToList();
+        var loft = new Loft { slices = 32, steps = 2, frontHint = Vector3.UnitZ, capStart = false };
+        loft.paint = stripes(b, e, colour);
+        loft.Build(b.mesh, sections);
     }
 
     // Bands of another colour across a piece, by height, or along its front ("axis" x).

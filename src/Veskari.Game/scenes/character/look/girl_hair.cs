@@ -139,7 +139,7 @@ public static class girl_hair
             foreach (float side in new[] { -1f, 1f })
             {
                 float az = side * 1.2f;
-                var path = over(az, 0.55f, 1.75f, 0.01f, 0.014f, 6);
+                var path = over(az, 0.62f, 1.75f, 0.005f, 0.014f, 6);
                 var (last, n) = path[^1];
                 for (int i = 1; i <= 5; i++)
                 {
@@ -159,7 +159,7 @@ public static class girl_hair
             {
                 float t = i / (float)(count - 1);
                 float az = 1.35f + t * (2f * MathF.PI - 2.7f);
-                var path = over(az, 0.45f, 2.0f, 0.01f, 0.016f, 6);
+                var path = over(az, 0.7f, 2.0f, 0.004f, 0.016f, 6);
                 var (last, n) = path[^1];
                 var outward = Vector3.Normalize(new Vector3(last.X - _s.centre.X, 0, last.Z - _s.centre.Z));
                 int steps = 7;
