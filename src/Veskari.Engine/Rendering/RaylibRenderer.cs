@@ -167,7 +167,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.SetMatrixModelView(ToRaylib(view * FlipZ));
         Rlgl.EnableDepthTest();
         var time = EngineHost.Current.Time;
-        _shapes!.DrawBackAndOpaque(list, camera.transform.position, view, time.frameCount, (float)time.time);
+        _shapes!.DrawOpaqueAndSky(list, camera.transform.position, view, time.frameCount, (float)time.time);
         _meshes!.Draw(list, camera.transform.position, view, camera.nearClip);
         _skinned!.Draw(list, camera.transform.position, time.frameCount);
         _shapes.DrawTransparent(list);

@@ -1,19 +1,24 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using static Veskari.Engine.Rendering.RaylibConvert;
 
 namespace Veskari.Engine.Rendering;
 
 /// <summary>
-/// Draws the sky and the shape renderers. Each shape is lit once into its vertex colours and uploaded in
-/// world space; it is lit and uploaded again only when the lights or its object move. Both sides of every
-/// triangle are drawn, so open shapes (a canopy, a wall seen from behind) need no second skin.
+/// Draws the sky and the shape renderers. Each shape is lit once into its vertex colours in world space,
+/// again only when the lights or its object move. Still, opaque shapes are joined into a few meshes per
+/// pattern, remade only when one of them changes or comes or goes: a place costs a handful of draws.
+/// Water and see-through shapes are drawn one by one. Both sides of every triangle are drawn, so open
+/// shapes (a canopy, a wall seen from behind) need no second skin.
 /// </summary>
 sealed unsafe class RaylibShapePass : IDisposable
 {
-    sealed class Uploaded
+    sealed class Baked
     {
+        public BakedShape shape = null!;
         public Mesh mesh;
+        public bool uploaded;
         public int key;
         public int seenFrame;
     }
@@ -22,13 +27,15 @@ sealed unsafe class RaylibShapePass : IDisposable
     readonly Material _material;
     readonly Texture2D _white;
     readonly int _fogRange, _fogColor, _wave;
-    readonly Dictionary<ShapeRenderer, Uploaded> _uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<ShapeRenderer, Baked> _baked = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<SurfacePattern, Texture2D> _patterns = new();
+    readonly List<(SurfacePattern pattern, Mesh mesh)> _batches = new();
+    readonly List<ShapeRenderer> _still = new(), _moving = new(), _stale = new();
+    readonly List<ShapeLighting.Source> _sources = new();
     readonly List<(float depth, ShapeRenderer shape)> _transparent = new();
-    readonly List<ShapeRenderer> _stale = new();
     static readonly Comparison<(float depth, ShapeRenderer shape)> FarFirst = (a, b) => b.depth.CompareTo(a.depth);
     (SkyDome sky, Mesh mesh)? _sky;
-    int _frame, _lightsKey;
+    int _frame, _lightsKey, _batchKey;
     float _time;
 
     public RaylibShapePass()
@@ -42,22 +49,26 @@ sealed unsafe class RaylibShapePass : IDisposable
         _wave = Raylib.GetShaderLocation(_shader, "wave");
     }
 
-    /// <summary>The sky around the eye, behind everything; then the opaque shapes. Call with depth testing on.</summary>
-    public void DrawBackAndOpaque(RenderList list, Vector3 eye, Matrix4x4 view, int frame, float time)
+    /// <summary>
+    /// The opaque shapes, then the sky around the eye where nothing covers it (hidden sky fails the depth
+    /// test before it is shaded). Call with depth testing on.
+    /// </summary>
+    public void DrawOpaqueAndSky(RenderList list, Vector3 eye, Matrix4x4 view, int frame, float time)
     {
         _frame = frame;
         _time = time;
-        _lightsKey = LightsKey(list);
+        Sort(list, view);
         Rlgl.DisableBackfaceCulling();
+        SetFog(list.sky);
+        SetWave(0f, 1f, 0f);
+        foreach (var (pattern, mesh) in _batches)
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = Pattern(pattern);
+            Raylib.DrawMesh(mesh, _material, Raymath.MatrixIdentity());
+        }
+        foreach (var s in _moving) DrawOne(s, list);
         SetFog(null);
         DrawSky(list.sky, eye);
-        SetFog(list.sky);
-        _transparent.Clear();
-        foreach (var s in list.shapes)
-        {
-            if (s.mesh.translucent) _transparent.Add((Vector3.Transform(s.transform.position, view).Z, s));
-            else DrawOne(s, list);
-        }
         Forget();
         Rlgl.EnableBackfaceCulling();
     }
@@ -76,6 +87,62 @@ sealed unsafe class RaylibShapePass : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Splits the frame's shapes three ways and remakes the joined meshes when the still ones changed.</summary>
+    void Sort(RenderList list, Matrix4x4 view)
+    {
+        _lightsKey = LightsKey(list);
+        _still.Clear();
+        _moving.Clear();
+        _transparent.Clear();
+        int key = 17;
+        foreach (var s in list.shapes)
+        {
+            if (s.mesh.translucent) _transparent.Add((Vector3.Transform(s.transform.position, view).Z, s));
+            else if (s is SurfaceRenderer { waveHeight: > 0f }) _moving.Add(s);
+            else
+            {
+                key = HashCode.Combine(key, RuntimeHelpers.GetHashCode(s), Bake(s, list).key);
+                _still.Add(s);
+            }
+        }
+        if (key == _batchKey && (_batches.Count > 0 || _still.Count == 0)) return;
+        _batchKey = key;
+        foreach (var (_, mesh) in _batches) Raylib.UnloadMesh(mesh);
+        _batches.Clear();
+        foreach (var group in _still.GroupBy(s => s.pattern))
+            foreach (var joined in BakedShape.Merge(group.Select(s => _baked[s].shape).ToList()))
+                _batches.Add((group.Key, Upload(joined)));
+    }
+
+    Baked Bake(ShapeRenderer s, RenderList list)
+    {
+        var world = s.transform.localToWorldMatrix;
+        int key = HashCode.Combine(_lightsKey, world);
+        if (!_baked.TryGetValue(s, out var b) || b.key != key)
+        {
+            if (b is { uploaded: true }) Raylib.UnloadMesh(b.mesh);
+            _sources.Clear();
+            foreach (var l in list.lights) _sources.Add(ShapeLighting.Source.Of(l));
+            _baked[s] = b = new Baked { shape = BakedShape.Of(s, world, _sources, list.ambient), key = key };
+        }
+        b.seenFrame = _frame;
+        return b;
+    }
+
+    void DrawOne(ShapeRenderer s, RenderList list)
+    {
+        var b = Bake(s, list);
+        if (!b.uploaded)
+        {
+            b.mesh = Upload(b.shape);
+            b.uploaded = true;
+        }
+        if (s is SurfaceRenderer { waveHeight: > 0f } water) SetWave(water.waveHeight, water.waveLength, water.waveSpeed);
+        else SetWave(0f, 1f, 0f);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = Pattern(s.pattern);
+        Raylib.DrawMesh(b.mesh, _material, Raymath.MatrixIdentity());
+    }
+
     void DrawSky(SkyDome? sky, Vector3 eye)
     {
         if (sky == null) return;
@@ -83,7 +150,7 @@ sealed unsafe class RaylibShapePass : IDisposable
         {
             if (_sky is { } old) Raylib.UnloadMesh(old.mesh);
             var m = sky.mesh;
-            _sky = (sky, Upload(m.positions, m.colors, m.uvs, m.indices));
+            _sky = (sky, Upload(new BakedShape(m.positions, m.colors, m.uvs, m.indices)));
         }
         float radius = Camera.main?.farClip * 0.8f ?? 400f;
         SetWave(0f, 1f, 0f);
@@ -94,50 +161,18 @@ sealed unsafe class RaylibShapePass : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    void DrawOne(ShapeRenderer s, RenderList list)
+    static Mesh Upload(BakedShape s)
     {
-        var world = s.transform.localToWorldMatrix;
-        int key = HashCode.Combine(_lightsKey, world, s.glow);
-        if (!_uploaded.TryGetValue(s, out var up) || up.key != key)
-        {
-            if (up != null) Raylib.UnloadMesh(up.mesh);
-            _uploaded[s] = up = new Uploaded { mesh = Bake(s, world, list), key = key };
-        }
-        up.seenFrame = _frame;
-        if (s is SurfaceRenderer { waveHeight: > 0f } water) SetWave(water.waveHeight, water.waveLength, water.waveSpeed);
-        else SetWave(0f, 1f, 0f);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = Pattern(s.pattern);
-        Raylib.DrawMesh(up.mesh, _material, Raymath.MatrixIdentity());
-    }
-
-    static Mesh Bake(ShapeRenderer s, Matrix4x4 world, RenderList list)
-    {
-        var m = s.mesh;
-        var positions = new Vector3[m.positions.Length];
-        var normals = new Vector3[m.normals.Length];
-        for (int i = 0; i < positions.Length; i++)
-        {
-            positions[i] = Vector3.Transform(m.positions[i], world);
-            var n = Vector3.TransformNormal(m.normals[i], world);
-            normals[i] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-        }
-        var colors = s.glow ? m.colors : ShapeLighting.Bake(positions, normals, m.colors, list.lights.Select(ShapeLighting.Source.Of).ToArray(), list.ambient, s.contactShade);
-        float scale = 1f / MathF.Max(s.patternScale, 1e-3f);
-        return Upload(positions, colors, m.uvs.Select(uv => uv * scale).ToArray(), m.indices);
-    }
-
-    static Mesh Upload(Vector3[] positions, Color[] colors, Vector2[] uvs, ushort[] indices)
-    {
-        var mesh = new Mesh(positions.Length, indices.Length / 3);
+        var mesh = new Mesh(s.positions.Length, s.indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocTexCoords();
         mesh.AllocColors();
         mesh.AllocIndices();
-        positions.CopyTo(mesh.VerticesAs<Vector3>());
-        uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
+        s.positions.CopyTo(mesh.VerticesAs<Vector3>());
+        s.uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
         var c = mesh.ColorsAs<Raylib_cs.Color>();
-        for (int i = 0; i < colors.Length; i++) c[i] = ToRaylib(colors[i]);
-        indices.CopyTo(mesh.IndicesAs<ushort>());
+        for (int i = 0; i < s.colors.Length; i++) c[i] = ToRaylib(s.colors[i]);
+        s.indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
@@ -159,7 +194,7 @@ sealed unsafe class RaylibShapePass : IDisposable
         Raylib.UnloadImage(image);
         Raylib.UpdateTexture(texture, pixels);
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         _patterns[pattern] = texture;
         return texture;
@@ -187,23 +222,26 @@ sealed unsafe class RaylibShapePass : IDisposable
         return h.ToHashCode();
     }
 
-    // Shapes not drawn for a while (destroyed or hidden) give their buffers back.
+    // Shapes not drawn for a while (destroyed or hidden) are forgotten and give their buffers back.
     void Forget()
     {
         _stale.Clear();
-        foreach (var (s, up) in _uploaded)
-            if (_frame - up.seenFrame > 120) _stale.Add(s);
+        foreach (var (s, b) in _baked)
+            if (_frame - b.seenFrame > 120) _stale.Add(s);
         foreach (var s in _stale)
         {
-            Raylib.UnloadMesh(_uploaded[s].mesh);
-            _uploaded.Remove(s);
+            if (_baked[s].uploaded) Raylib.UnloadMesh(_baked[s].mesh);
+            _baked.Remove(s);
         }
     }
 
     public void Dispose()
     {
-        foreach (var up in _uploaded.Values) Raylib.UnloadMesh(up.mesh);
-        _uploaded.Clear();
+        foreach (var b in _baked.Values)
+            if (b.uploaded) Raylib.UnloadMesh(b.mesh);
+        _baked.Clear();
+        foreach (var (_, mesh) in _batches) Raylib.UnloadMesh(mesh);
+        _batches.Clear();
         if (_sky is { } sky) Raylib.UnloadMesh(sky.mesh);
         foreach (var t in _patterns.Values) Raylib.UnloadTexture(t);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
