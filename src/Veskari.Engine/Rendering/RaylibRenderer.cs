@@ -24,7 +24,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     RaylibSkinnedPass? _skinned;
     RaylibUiPass? _ui;
     RaylibStereo? _stereo;
-    bool _open, _focused = true, _focusSeen;
+    bool _open, _focused = true, _focusSeen, _cursorHeld;
     readonly Stopwatch _pace = new();
     // The frame being drawn, kept here so drawing it (twice over in stereo) allocates nothing.
     readonly RenderList _list = new();
@@ -71,10 +71,20 @@ public sealed unsafe class RaylibRenderer : IRenderer
         EnsureOpen();
         ScreenshotHook.Attach(host, this);
         TrackFocus(host);
+        HoldCursor();
         Raylib.BeginDrawing();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Draw(host, width, height, null, 1);
         Raylib.EndDrawing();
+    }
+
+    // In headset display the mouse is the head: the pointer is hidden and held so it never leaves the window.
+    void HoldCursor()
+    {
+        if (IsVr == _cursorHeld) return;
+        _cursorHeld = IsVr;
+        if (IsVr) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
     }
 
     public void WaitForNextFrame()

@@ -43,6 +43,15 @@ public sealed class DisplayModeTests
     }
 
     [Fact]
+    public void Launched_in_headset_display_a_look_held_on_Headset_picks_it()
+    {
+        using var run = new LaunchRun(true, "at 0.5 head 5 17 0");
+        Assert.True(run.StepUntil(() => game_data._instance.m_vr_mode != display_mode.Unpicked, 120));
+        Assert.Equal(display_mode.HeadsetMode, game_data._instance.m_vr_mode);
+        Assert.InRange(run.Time, 1.5, 1.6);
+    }
+
+    [Fact]
     public void In_phone_display_the_gyroscope_switch_brings_the_reticle_and_the_dwell_and_touch_takes_them_away()
     {
         using var run = new LaunchRun("at 0.5 click MO");

@@ -53,10 +53,8 @@ public sealed class VRHead : Behaviour, IMessage
             d?.hide_recenter();
         }
         display_mode.apply();
-        // One rig serves both displays: the look-mode switches are phone display's, the pointer too.
-        bool headset = display_mode.headset;
-        if (m_touch?.transform.parent is { } controls) controls.gameObject.SetActive(!headset);
-        if (GetComponent<EventCamera>() is { } events) events.enabled = !headset;
+        // One rig serves both displays: the look-mode switches are phone display's.
+        if (m_touch?.transform.parent is { } controls) controls.gameObject.SetActive(!display_mode.headset);
     }
 
     protected override void OnEnable()

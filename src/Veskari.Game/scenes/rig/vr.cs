@@ -52,6 +52,8 @@ public sealed class vr : Behaviour, IMessage
 
     protected override void Start()
     {
+        // In headset display the look is the pointer: the rig camera's pointer events stay off.
+        if (display_mode.headset && m_cam?.GetComponent<EventCamera>() is { } events) events.enabled = false;
         cmessage_center._instance?.add_handle(this);
         cmessage_center._instance?.add_message(new s_message("restart_vr", 1f));
     }
