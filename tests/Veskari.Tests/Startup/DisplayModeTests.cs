@@ -92,6 +92,16 @@ public sealed class DisplayModeTests
     }
 
     [Fact]
+    public void Escape_opens_the_menu()
+    {
+        using var run = new LaunchRun("at 0.5 click VR", "at 3.0 key Escape");
+        Assert.True(run.StepUntil(() => run.Time > 2.9));
+        Assert.False(Shown("ui_root/dialogs/main_gui"));
+        Assert.True(run.StepUntil(() => run.Time > 3.2));
+        Assert.True(Shown("ui_root/dialogs/main_gui"));
+    }
+
+    [Fact]
     public void Key_R_turns_the_view_back_to_straight_ahead()
     {
         using var run = new LaunchRun("at 0.5 click VR", "at 3.0 head 10 40 0", "at 3.5 key R");
