@@ -38,7 +38,11 @@ sealed unsafe class RaylibMeshPass : IDisposable
             (m.color.a < 0.999f ? _transparent : _opaque).Add((depth, m));
         }
         _opaque.Sort(NearFirst);
+        // Opaque pixels replace what is under them: blending would only read it back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var (_, m) in _opaque) DrawOne(m);
+        Rlgl.EnableColorBlend();
         // Far to near, so what is behind shows through what is in front.
         _transparent.Sort(FarFirst);
         foreach (var (_, m) in _transparent) DrawOne(m);

@@ -140,7 +140,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
     {
         _list.Collect(host);
         var camera = Camera.main;
-        _frame = (host.Services.Find<InputSystem>()?.state, camera, width, height);
+        var (viewWidth, viewHeight) = IsVr ? RaylibStereo.EyeSize(width, height) : (width, height);
+        _frame = (host.Services.Find<InputSystem>()?.state, camera, viewWidth, viewHeight);
         var background = camera?.backgroundColor ?? NoCameraBackground;
         if (IsVr)
         {

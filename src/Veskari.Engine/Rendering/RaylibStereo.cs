@@ -91,9 +91,21 @@ sealed unsafe class RaylibStereo : IDisposable
         return mesh;
     }
 
-    /// <summary>Renders both eyes at this output size; <paramref name="drawWorld"/> draws with the stereo matrices in force.</summary>
+    /// <summary>
+    /// The eyes' image beside the output, across and down. The lenses magnify the middle, where one output
+    /// pixel reads 0.72 of an eye pixel at full size; at 0.85 the middle keeps more eye pixels than it shows
+    /// (text stays as crisp), and the eyes cost less than three quarters to draw.
+    /// </summary>
+    public const float EyeScale = 0.85f;
+
+    /// <summary>The eyes' image for an output of this size.</summary>
+    public static (int width, int height) EyeSize(int width, int height) =>
+        (Math.Max(2, (int)MathF.Round(width * EyeScale)), Math.Max(1, (int)MathF.Round(height * EyeScale)));
+
+    /// <summary>Renders both eyes for this output size; <paramref name="drawWorld"/> draws with the stereo matrices in force.</summary>
     public void RenderEyes(int width, int height, Color background, Action drawWorld)
     {
+        (width, height) = EyeSize(width, height);
         if (_eyes.Id == 0 || _eyes.Texture.Width != width || _eyes.Texture.Height != height)
         {
             if (_eyes.Id != 0) Raylib.UnloadRenderTexture(_eyes);
@@ -122,9 +134,13 @@ sealed unsafe class RaylibStereo : IDisposable
         _distortion.Maps[(int)MaterialMapIndex.Albedo].Texture = _eyes.Texture;
         // The grid runs 0..1 up the output; the output's pixels run down.
         var toOutput = Matrix4x4.CreateScale(width, -height, 1f) * Matrix4x4.CreateTranslation(0f, height, 0f);
+        // Every pixel drawn is opaque: blending would only read the output back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(_grid, _distortion, RaylibConvert.ToRaylib(toOutput));
         Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
