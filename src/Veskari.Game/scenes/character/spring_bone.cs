@@ -45,18 +45,10 @@ public sealed class spring_bone : Behaviour
         }
         var from = Vector3.Normalize(target - transform.position);
         var to = Vector3.Normalize(_tip - transform.position);
-        var turn = FromTo(from, to);
+        var turn = Euler.FromToRotation(from, to);
         transform.rotation = turn * transform.rotation;
         var e = transform.localEulerAngles;
         transform.localEulerAngles = e + m_add_angle;
         transform.localScale = m_add_sacle;
-    }
-
-    static Quaternion FromTo(Vector3 a, Vector3 b)
-    {
-        var axis = Vector3.Cross(a, b);
-        float dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
-        if (axis.LengthSquared() < 1e-12f) return Quaternion.Identity;
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
     }
 }

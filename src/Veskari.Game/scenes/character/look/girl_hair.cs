@@ -16,7 +16,8 @@ public static class girl_hair
         var look = b.look;
         var shape = new girl_head_shape(look.root.Element("head")!);
         var style = (string?)piece.Attribute("style") ?? "long";
-        var hair = new strands(b, shape, (string)piece.Attribute("name")!, girl_look.number(piece, "fringe", 1.5f));
+        var hair = new strands(b, shape, (string)piece.Attribute("name")!, girl_look.number(piece, "fringe", 1.5f),
+            ((string?)piece.Attribute("chain") ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries));
         hair.cap(style is "ponytail" or "twin" ? 0.82f : 1f);
         hair.fringe();
         hair.side_locks(style == "bob" ? 1.37f : style == "long" ? 1.24f : 1.33f);
@@ -41,9 +42,11 @@ public static class girl_hair
         readonly BoneWeight _head;
         readonly float _fringeY;
         readonly Color _tie;
+        readonly (int bone, System.Numerics.Vector3 at)[] _chain;
 
-        public strands(girl_build b, girl_head_shape s, string name, float fringeY)
+        public strands(girl_build b, girl_head_shape s, string name, float fringeY, string[] chain)
         {
+            _chain = chain.Select(c => (b.bone(c), b.skeleton.at(c))).ToArray();
             _b = b;
             _s = s;
             _m = b.mesh;
@@ -88,6 +91,30 @@ public static class girl_hair
                 }
         }
 
+        /// <summary>
+        /// Below the chain's first joint a point hangs on the chain: on the two joints of the nearest stretch,
+        /// taking over from the head within a few centimetres.
+        /// </summary>
+        BoneWeight swing(Vector3 p, Vector3 _, BoneWeight head)
+        {
+            if (_chain.Length < 2) return head;
+            int best = 0;
+            float bestT = 0f, bestD = float.MaxValue;
+            for (int k = 0; k < _chain.Length - 1; k++)
+            {
+                var a = _chain[k].at;
+                var d = _chain[k + 1].at - a;
+                float t = Math.Clamp(Vector3.Dot(p - a, d) / d.LengthSquared(), 0f, 1f);
+                float dist = Vector3.DistanceSquared(p, a + d * t);
+                if (dist < bestD) (best, bestT, bestD) = (k, t, dist);
+            }
+            // Locks in front of the face stay with the head.
+            if (bestD > 0.08f * 0.08f) return head;
+            var hang = BoneWeight.Blend(_chain[best].bone, _chain[best + 1].bone, bestT);
+            float below = Math.Clamp((_chain[0].at.Y - p.Y) / 0.05f, 0f, 1f);
+            return Loft.Mix(head, hang, below);
+        }
+
         /// <summary>A lock through points, width tapering to a tip, lying flat on the given normals.</summary>
         void lockOf(IReadOnlyList<(Vector3 p, Vector3 n)> path, float width, float thickness, float rootPolar)
         {
@@ -98,7 +125,7 @@ public static class girl_hair
                 float w = width * (t < 0.15f ? 0.8f + t / 0.15f * 0.2f : t < 0.45f ? 1f : MathF.Pow(1f - (t - 0.45f) / 0.55f, 0.85f)) + 0.0008f;
                 sections.Add(new LoftSection(path[i].p, w, thickness * (1f - 0.6f * t), thickness * (1f - 0.6f * t), _head, sheen(rootPolar + t * 0.9f)));
             }
-            var loft = new Loft { slices = 8, steps = 3, capStart = false, capEnd = true, frontHint = path[path.Count / 2].n };
+            var loft = new Loft { slices = 8, steps = 3, capStart = false, capEnd = true, frontHint = path[path.Count / 2].n, reweight = swing };
             loft.Build(_m, sections);
         }
 
@@ -195,7 +222,7 @@ public static class girl_hair
             };
             float[] widths = [0.02f, 0.03f, 0.036f, 0.03f, 0.004f];
             var sections = points.Select((p, i) => new LoftSection(p, widths[i], widths[i] * 0.8f, widths[i] * 0.8f, _head, sheen(0.6f + i * 0.2f))).ToList();
-            new Loft { slices = 14, steps = 5, capStart = true, capEnd = true, frontHint = flat }.Build(_m, sections);
+            new Loft { slices = 14, steps = 5, capStart = true, capEnd = true, frontHint = flat, reweight = azimuth == 0f ? swing : null }.Build(_m, sections);
             // The tie.
             var tie = new List<LoftSection>
             {
