@@ -16,7 +16,7 @@ public sealed class PlaceSceneTests : IDisposable
     // The player's stand point "director" and the girl's "stage_girl" in every place, and what each place adds.
     static readonly Dictionary<string, string[]> Anchors = new()
     {
-        ["beach"] = ["stage_parasol"],
+        ["beach"] = ["stage_parasol", "stage_crab"],
         ["hostel"] = ["stage_bed"],
         ["dance_hall"] = ["stage_mirror"],
         ["studio"] = ["studio_camera"],
