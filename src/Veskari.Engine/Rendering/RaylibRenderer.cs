@@ -24,6 +24,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     RaylibSkinnedPass? _skinned;
     RaylibUiPass? _ui;
     RaylibStereo? _stereo;
+    RaylibScaledWorld? _scaled;
     bool _open, _focused = true, _focusSeen, _cursorHeld;
     readonly Stopwatch _pace = new();
     // The frame being drawn, kept here so drawing it (twice over in stereo) allocates nothing.
@@ -113,6 +114,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         {
             Raylib.UnloadRenderTexture(target);
             _stereo?.ReleaseEyes();
+            _scaled?.Release();
         }
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageResize(ref image, w, h);
@@ -140,16 +142,22 @@ public sealed unsafe class RaylibRenderer : IRenderer
     {
         _list.Collect(host);
         var camera = Camera.main;
-        var (viewWidth, viewHeight) = IsVr ? RaylibStereo.EyeSize(width, height) : (width, height);
+        // Captures are supersampled already: the quality's scale counts beyond that.
+        float quality = Math.Max(scale > 1 ? 1f : RenderQuality.Least, (host.Services.Find<RenderQuality>()?.resolutionScale ?? 1f) / scale);
+        var (worldWidth, worldHeight) = RaylibScaledWorld.Size(width, height, quality);
+        bool scaled = !IsVr && (worldWidth, worldHeight) != (width, height);
+        var (viewWidth, viewHeight) = IsVr ? RaylibStereo.EyeSize(worldWidth, worldHeight) : (worldWidth, worldHeight);
         _frame = (host.Services.Find<InputSystem>()?.state, camera, viewWidth, viewHeight);
         var background = camera?.backgroundColor ?? NoCameraBackground;
         if (IsVr)
         {
             _stereo ??= new RaylibStereo();
-            _stereo.RenderEyes(width, height, background, _drawFrame ??= DrawFrame);
+            _stereo.RenderEyes(worldWidth, worldHeight, background, _drawFrame ??= DrawFrame);
         }
+        else if (scaled) (_scaled ??= new RaylibScaledWorld()).Render(worldWidth, worldHeight, background, _drawFrame ??= DrawFrame);
         if (target is { } t) Raylib.BeginTextureMode(t);
         if (IsVr) _stereo!.Present(width, height);
+        else if (scaled) _scaled!.Present(width, height);
         else
         {
             Raylib.ClearBackground(ToRaylib(background));
@@ -213,6 +221,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (!_open) return;
         _open = false;
         _stereo?.Dispose();
+        _scaled?.Dispose();
         _ui?.Dispose();
         _skinned?.Dispose();
         _meshes?.Dispose();

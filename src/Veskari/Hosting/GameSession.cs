@@ -85,6 +85,9 @@ public sealed class GameSession : IDisposable
         host.Services.Set(new SceneLoader(host, resources));
         host.Services.Set<ILocalNotificationService>(new DesktopNotificationService(data, host.WallClock));
         host.Services.Set<IAdvertService>(new DesktopAdvertService(resources, DesktopAdvertSettings.load(content)));
+        var quality = new RenderQuality();
+        host.Services.Set(quality);
+        host.Services.Set<IQualityLevels>(new DesktopQualityLevels(quality));
         _ = new PhysicsWorld(host);
         IAudioDevice audio = options.Headless || !SoundOutputProbe.HasSoundOutput() ? NullAudioDevice.Instance : new RaylibAudioDevice();
         AudioSystem.Install(host, audio);

@@ -46,8 +46,8 @@ public sealed class UiRootTests
         using var rig = new UiRig().Main();
         var handlers = cmessage_center._instance!.m_handles.Select(h => h.GetType().Name).ToList();
         int at = handlers.IndexOf(nameof(ui_base));
-        Assert.Equal([nameof(ui_base), nameof(prompt_dialog_box), nameof(select_dialog_box), nameof(buy_dialog_box), nameof(wait_gui), nameof(keyboard)],
-            handlers.Skip(at).Take(6));
+        Assert.Equal([nameof(ui_base), nameof(prompt_dialog_box), nameof(select_dialog_box), nameof(buy_dialog_box),
+            nameof(Veskari.Game.progression.quality_gui), nameof(wait_gui), nameof(keyboard)], handlers.Skip(at).Take(7));
     }
 
     /// <summary>Screens of the test's own: a plain one, one made of parts, one initialised once registered, one shown once made.</summary>

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Veskari.Engine.Core;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+
+namespace Veskari.Game.progression;
+
+/// <summary>
+/// The course reader the hub's "help" opens: hints and background texts from the course table, a page at a
+/// time with a title and a source, paged round in both directions; it opens on a page picked at random.
+/// </summary>
+[screen("ui/course_gui", 25, opens = "show_course_gui")]
+[answers("show_course_gui")]
+[posts("show_prepare_gui")]
+public sealed class course_gui : Behaviour, IMessage
+{
+    public UILabel? m_title;
+    public UILabel? m_title_content;
+    public UILabel? m_source;
+    public UILabel? m_source_content;
+    public GameObject? m_gui;
+    public int m_course_id = 1;
+    public int m_course_num;
+
+    static game_data config => game_data._instance;
+
+    protected override void Awake() => m_course_num = config.m_dbc_course.get_y();
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    public void message(s_message message)
+    {
+        if (message.m_type != "show_course_gui") return;
+        gameObject.SetActive(true);
+        ui_helper.show(m_gui, true);
+        // Any page but the last comes first; a table of one page opens on it.
+        m_course_id = m_course_num > 1 ? Random.Shared.Next(1, m_course_num) : 1;
+        show_page(m_course_id);
+    }
+
+    public void net_message(s_net_message message) { }
+
+    public void click(GameObject obj)
+    {
+        switch (obj.name)
+        {
+            case "close":
+                cmessage_center._instance?.add_message(new s_message("show_prepare_gui"));
+                ui_helper.show(m_gui, false);
+                gameObject.SetActive(false);
+                break;
+            case "page_up":
+                show_page(m_course_id <= 1 ? m_course_num : m_course_id - 1);
+                break;
+            case "page_down":
+                show_page(m_course_id >= m_course_num ? 1 : m_course_id + 1);
+                break;
+        }
+    }
+
+    /// <summary>Shows course row n; a table without rows shows nothing.</summary>
+    public void show_page(int n)
+    {
+        if (m_course_num <= 0) return;
+        m_course_id = n;
+        var row = config.get_t_course(n);
+        if (row == null) return;
+        set(m_title, Text(row.title));
+        set(m_title_content, Text(row.title_content) + "\n");
+        set(m_source, Text(row.source));
+        set(m_source_content, Text(row.source_content).Replace("\\n", "\n", StringComparison.Ordinal) + "\n\n\n\n\n\n\n");
+        ui_helper.set_text(m_gui, n.ToString(CultureInfo.InvariantCulture) + " / " + m_course_num.ToString(CultureInfo.InvariantCulture), "page");
+    }
+
+    static void set(UILabel? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+
+    static string Text(string key) => config.get_t_language(key) ?? key;
+}
