@@ -227,7 +227,7 @@ public sealed class HubTests : IDisposable
         var ear = GameObject.Find("ear")!.GetComponent<RecordingHandler>();
         cmessage_center._instance!.remove_handle(ear);
         Open(Crab);
-        var posted = Press(Hub.transform.Find("root/bottom/help")!.gameObject);
+        var posted = Press(Hub.transform.Find("root/bt_calendar")!.gameObject);
         Assert.Equal(["prompt_dialog_box"], posted.Select(m => m.m_type));
         Assert.True(Hub.activeSelf);
     }
