@@ -7,8 +7,10 @@ namespace Veskari.Engine.SceneData;
 internal static class ComponentTypes
 {
     static readonly object Gate = new();
-    static Dictionary<string, List<Type>> _byName = new();
-    static int _scannedAssemblies = -1;
+    // Lists handed out are never changed afterwards: a type found later makes a new list.
+    static readonly Dictionary<string, Type[]> ByName = new(StringComparer.Ordinal);
+    static readonly HashSet<Assembly> Scanned = new();
+    static int _seenAssemblies = -1;
 
     /// <summary>Every component type of that name: none, one, or several (ambiguous).</summary>
     public static IReadOnlyList<Type> Named(string name)
@@ -16,32 +18,27 @@ internal static class ComponentTypes
         lock (Gate)
         {
             var assemblies = AppDomain.CurrentDomain.GetAssemblies();
-            // An assembly loaded since the last look may bring game components.
-            if (assemblies.Length != _scannedAssemblies)
+            // An assembly loaded since the last look may bring game components; only the new ones are read.
+            if (assemblies.Length != _seenAssemblies)
             {
-                _byName = Scan(assemblies);
-                _scannedAssemblies = assemblies.Length;
+                foreach (var asm in assemblies)
+                    if (Scanned.Add(asm)) Scan(asm);
+                _seenAssemblies = assemblies.Length;
             }
-            return _byName.TryGetValue(name, out var types) ? types : [];
+            return ByName.TryGetValue(name, out var types) ? types : [];
         }
     }
 
-    static Dictionary<string, List<Type>> Scan(Assembly[] assemblies)
+    static void Scan(Assembly asm)
     {
         var engine = typeof(Component).Assembly;
-        var map = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
-        foreach (var asm in assemblies)
+        if (asm.IsDynamic) return;
+        if (asm != engine && asm.GetReferencedAssemblies().All(a => a.Name != engine.GetName().Name)) return;
+        foreach (var t in TypesOf(asm))
         {
-            if (asm.IsDynamic) continue;
-            if (asm != engine && asm.GetReferencedAssemblies().All(a => a.Name != engine.GetName().Name)) continue;
-            foreach (var t in TypesOf(asm))
-            {
-                if (!IsUsable(t)) continue;
-                if (!map.TryGetValue(t.Name, out var list)) map[t.Name] = list = new List<Type>();
-                list.Add(t);
-            }
+            if (!IsUsable(t)) continue;
+            ByName[t.Name] = ByName.TryGetValue(t.Name, out var known) ? [.. known, t] : [t];
         }
-        return map;
     }
 
     static IEnumerable<Type> TypesOf(Assembly asm)
