@@ -147,4 +147,24 @@ public sealed class EditionRigTests : IDisposable
         _rig.Step(2);
         Assert.Equal((headsetEye, !headsetEye), (pt.activeSelf, gs.activeSelf));
     }
+
+    [Theory]
+    [InlineData(0, "first,second,first")]
+    [InlineData(1, "second,first,second")]
+    [InlineData(2, "both,both,both")]
+    public void The_camera_pair_takes_turns_each_frame_unless_told_otherwise(int start, string frames)
+    {
+        var pair = new GameObject("pair").AddComponent<vr_ex>();
+        var first = new GameObject("first");
+        var second = new GameObject("second");
+        pair.m_cams.AddRange([first, second]);
+        pair.m_ex = start;
+        var seen = new List<string>();
+        for (int f = 0; f < 3; f++)
+        {
+            _rig.Step();
+            seen.Add(first.activeSelf && second.activeSelf ? "both" : first.activeSelf ? "first" : "second");
+        }
+        Assert.Equal(frames, string.Join(",", seen));
+    }
 }

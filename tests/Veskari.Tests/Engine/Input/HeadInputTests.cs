@@ -9,12 +9,14 @@ public class LookSource : IInputSource
 {
     public Vector2 delta;
     public bool right;
+    public bool left;
     public string? tap;
 
     public void Poll(InputState state)
     {
         state.mouseDelta = delta;
         state.rightMouseDown = right;
+        state.SetMouseButton(left);
         foreach (var k in new[] { "Y", "N" }) state.SetKey(k, false);
         if (tap != null) state.SetKey(tap, true);
         tap = null;
@@ -167,6 +169,25 @@ public class HeadInputTests : IDisposable
         _host.Step();
         Assert.Equal(InputSystem.PitchLimit, Angles().pitch, 3);
         Assert.Equal(1.5f, Angles().yaw, 3);
+    }
+
+    [Theory]
+    // A finger's drag at 0.05 degrees a pixel: up looks up, right looks right; without the button nothing turns.
+    [InlineData(true, 0f, -100f, -5f, 0f)]
+    [InlineData(true, 100f, 0f, 0f, 5f)]
+    [InlineData(false, 100f, -100f, 0f, 0f)]
+    public void A_drag_look_turns_the_head_only_while_the_button_is_held(bool held, float dx, float dy, float pitch, float yaw)
+    {
+        _input.mouseLook = MouseLook.Drag;
+        _input.lookDegreesPerPixel = 0.05f;
+        _host.Step();
+        _look.left = held;
+        _look.right = true;
+        _look.delta = new Vector2(dx, dy);
+        _host.Step();
+        var (p, y) = Angles();
+        Assert.Equal(pitch, p, 3);
+        Assert.Equal(yaw, y, 3);
     }
 
     [Fact]
