@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Veskari.Engine.Core;
 using Veskari.Engine.Rendering;
 using Veskari.Engine.Resources;
@@ -43,6 +44,17 @@ public sealed class PlaceSceneTests : IDisposable
     {
         var scenes = Directory.GetFiles(Path.Combine(ContentRoot.Locate().FullPath, "scenes"), "*.xml").Select(Path.GetFileNameWithoutExtension);
         Assert.Equal(Anchors.Keys.Order(), scenes.Except(NotPlaces).Order());
+    }
+
+    [Fact]
+    public void Every_place_a_shipped_script_loads_is_there()
+    {
+        var content = ContentRoot.Locate().FullPath;
+        var loads = Directory.GetFiles(Path.Combine(content, "config"), "*.xml")
+            .SelectMany(f => XDocument.Load(f).Descendants("director"))
+            .Where(d => (string?)d.Attribute("type") == "load_scene")
+            .Select(d => (string?)d.Attribute("v0") ?? "");
+        Assert.All(loads, scene => Assert.True(File.Exists(Path.Combine(content, "scenes", scene + ".xml")), $"no scene '{scene}'"));
     }
 
     [Theory]
