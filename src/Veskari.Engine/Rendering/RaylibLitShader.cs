@@ -7,7 +7,8 @@ namespace Veskari.Engine.Rendering;
 /// and a soft highlight, and a rim toward the sky colour; lit in linear light (light and ambient colours
 /// arrive linear, the surface colour as authored). Under software rendering a pixel costs far more than
 /// a vertex, so the first <c>pixelLights</c> lights are lit per pixel and the rest per vertex: curved
-/// shapes keep a crisp highlight from the key light; flat ones (lit per vertex on a fine grid) need none.
+/// shapes keep a crisp highlight from the key light; flat ones (lit per vertex on a fine grid) need none,
+/// and their whole colour is worked out per vertex, so a pixel of floor or wall only takes it in.
 /// </summary>
 static class RaylibLitShader
 {
@@ -57,6 +58,7 @@ static class RaylibLitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec3 vertexDiffuse;
@@ -76,6 +78,10 @@ static class RaylibLitShader
             }
         #if PIXEL_LIGHTS == 0
             vertexSpecular += rim(n, v);
+            vec3 albedo = colDiffuse.rgb * colDiffuse.rgb;
+            vec3 color = albedo * vertexDiffuse + vertexSpecular;
+            color = color / (1.0 + 0.12 * color);
+            vertexDiffuse = sqrt(color);
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -91,9 +97,11 @@ static class RaylibLitShader
 
         void main()
         {
+        #if PIXEL_LIGHTS == 0
+            finalColor = vec4(vertexDiffuse, colDiffuse.a);
+        #else
             vec3 diffuse = vertexDiffuse;
             vec3 specular = vertexSpecular;
-        #if PIXEL_LIGHTS > 0
             vec3 n = normalize(worldNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 v = normalize(viewPos - worldPos);
@@ -103,12 +111,12 @@ static class RaylibLitShader
                 addLight(i, worldPos, n, v, diffuse, specular);
             }
             specular += rim(n, v);
-        #endif
             // Gamma 2 rather than 2.2: a square and a square root are far cheaper under software rendering.
             vec3 albedo = colDiffuse.rgb * colDiffuse.rgb;
             vec3 color = albedo * diffuse + specular;
             color = color / (1.0 + 0.12 * color);
             finalColor = vec4(sqrt(color), colDiffuse.a);
+        #endif
         }
         """;
 
