@@ -92,6 +92,23 @@ public sealed class DisplayModeTests
     }
 
     [Fact]
+    public void With_the_display_never_picked_the_main_rig_still_answers_a_look()
+    {
+        using var ui = new Veskari.Tests.UI.UiRig().Main();
+        Assert.Equal(display_mode.Unpicked, game_data._instance.m_vr_mode);
+        ui.StepSeconds(1.5f);
+        Assert.True(Shown("vr_rig/shake/head/vrhead_ex/point/show_select"));
+        var to = GameObject.Find("recenter/root/recenter")!.transform.position - GameObject.Find("vr_rig/shake/head")!.transform.position;
+        // Turned aside, the panel turns along; its button held in the look recentres the view.
+        ui.Input.SetHeadAngles(MathF.Atan2(-to.Y, to.Z) * 180f / MathF.PI, 30f, 0f);
+        ui.StepSeconds(0.5f);
+        var head = GameObject.Find("vr_rig/shake/head")!.transform;
+        Assert.Equal(30f, head.localEulerAngles.Y, 2);
+        ui.StepSeconds(0.6f);
+        Assert.Equal(0f, Euler.DeltaAngle(0f, head.localEulerAngles.Y), 2);
+    }
+
+    [Fact]
     public void Escape_opens_the_menu()
     {
         using var run = new LaunchRun("at 0.5 click VR", "at 3.0 key Escape");
