@@ -9,8 +9,9 @@ namespace Veskari.Engine.Animation;
 /// <summary>
 /// The clip player: clips by name, played, cross-faded and queued at a speed, sampled in the frame's
 /// animation phase onto the bones (by name, under this object) and the blend shapes of named child
-/// renderers. Events call operations by name on this object as their time passes. Every bone a clip has
-/// moved is written each frame, so a bone that no playing clip keys returns to its rest pose.
+/// renderers. Events call operations by name on this object as their time passes. Every bone that any
+/// held clip keys is written each frame, so a bone that no playing clip keys returns to its rest pose and
+/// whatever moved it after animation last frame is undone.
 /// </summary>
 public sealed class Animation : Behaviour
 {
@@ -25,6 +26,7 @@ public sealed class Animation : Behaviour
     readonly Dictionary<Transform, (Vector3 position, Quaternion rotation)> _rest = new();
     readonly Dictionary<Transform, (Quaternion rotation, Vector3 offset, float weight)> _pose = new();
     readonly Dictionary<(string renderer, string shape), (float sum, float weight)> _shapes = new();
+    readonly HashSet<string> _keyed = new(StringComparer.Ordinal);
 
     public int clipCount => _clips.Count;
     public IReadOnlyList<AnimationState> states => _states;
@@ -47,8 +49,11 @@ public sealed class Animation : Behaviour
 
     public void AddClip(AnimationClip c) => AddClip(c, c.name);
 
-    public void AddClip(AnimationClip c, string name) =>
+    public void AddClip(AnimationClip c, string name)
+    {
         _clips[name] = c.name == name ? c : new AnimationClip(name, c.length, c.wrapMode, c.bones, c.shapes, c.events);
+        foreach (var track in c.bones) _keyed.Add(track.bone);
+    }
 
     public AnimationClip? GetClip(string name) => _clips.GetValueOrDefault(name);
 
@@ -144,6 +149,7 @@ public sealed class Animation : Behaviour
 
     void Pose()
     {
+        foreach (var name in _keyed) Bone(name);
         _pose.Clear();
         _shapes.Clear();
         foreach (var s in _states)

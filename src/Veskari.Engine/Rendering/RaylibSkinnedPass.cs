@@ -60,7 +60,9 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
 
     void SetLight(RenderList list, Vector3 eye)
     {
-        var key = list.lights.FirstOrDefault(l => l.kind == LightKind.Directional);
+        Light? key = null;
+        foreach (var l in list.lights)
+            if (l.kind == LightKind.Directional) { key = l; break; }
         var dir = key != null ? key.transform.forward : FallbackLight;
         var color = key != null ? new Vector3(key.color.r, key.color.g, key.color.b) * MathF.Min(key.intensity, 1.2f) : new Vector3(0.95f);
         var ambient = list.ambient;
@@ -148,6 +150,7 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     // Renderers not drawn for a while (destroyed or hidden) give their buffers back.
     void Forget()
     {
+        if (_frame % 120 != 0) return;
         foreach (var (r, up) in _uploaded.Where(e => _frame - e.Value.seenFrame > 120).ToArray())
         {
             Unload(up);

@@ -12,17 +12,19 @@ public class WindowedGirlTests
     public void She_is_drawn_in_each_outfit()
     {
         Skip.If(VirtualDisplay.ServerPath == null, "Xvfb is not installed: the windowed tests need a virtual display (.ci/run installs it)");
-        using var display = VirtualDisplay.Start();
         foreach (var (outfit, hair) in new[] { ("unit/parts/dress_01", "unit/parts/hair_01"), ("unit/parts/swim_01", "unit/parts/hair_02"), ("unit/parts/dress_03", "unit/parts/hair_01") })
-            Drawn(display, outfit, hair);
+            Drawn(outfit, hair);
     }
 
-    static void Drawn(VirtualDisplay display, string outfit, string hair)
+    static void Drawn(string outfit, string hair)
     {
         var dir = Directory.CreateTempSubdirectory("veskari-girl").FullName;
         var pack = Pack(dir, outfit, hair);
         var shot = Path.Combine(dir, "girl.png");
-        var (exit, output) = AppProcess.Run(["--content", pack, "--frames", "40", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot], display.Environment);
+        string[] args = ["--content", pack, "--frames", "40", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot];
+        var (exit, output) = Run(args);
+        // A display lost to another program on the machine is not her fault: one more try on a new one.
+        if (exit != 0 && output.Contains("Failed to open display")) (exit, output) = Run(args);
         Assert.True(exit == 0, $"exit {exit}\n{output}");
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
 
@@ -41,6 +43,12 @@ public class WindowedGirlTests
             }
         Assert.True(figure > 20000, $"{outfit}: only {figure} pixels of her, the picture looks empty\n{output}");
         Assert.True(colours.Count > 300, $"{outfit}: only {colours.Count} colours, she is not shaded");
+    }
+
+    static (int exit, string output) Run(string[] args)
+    {
+        using var display = VirtualDisplay.Start();
+        return AppProcess.Run(args, display.Environment);
     }
 
     // A content pack whose first scene is her under a light before a camera, dressed in the given parts.

@@ -80,6 +80,17 @@ public sealed class AnimationTests : IDisposable
         Assert.Equal(0f, Yaw, 0);
     }
 
+    [Fact]
+    public void A_bone_that_any_held_clip_keys_is_put_back_each_frame_even_while_nothing_plays()
+    {
+        _host.Step();
+        _bone.localPosition += new Vector3(0, 0.5f, 0);
+        _bone.localRotation = Quaternion.Identity;
+        _host.Step();
+        Assert.Equal(Vector3.Zero, _bone.localPosition);
+        Assert.Equal(0f, Yaw, 0);
+    }
+
     sealed class Listener : Behaviour
     {
         public readonly List<string> Heard = new();

@@ -35,7 +35,7 @@ public static class girl_body
         b.surface(SkinMaterial, Color.White, b.look.colour("skin_shadow"));
         foreach (var limb in ((string?)e.Attribute("limbs") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            var loft = b.loft(limb, limb.StartsWith("torso") ? 24 : 16);
+            var loft = b.loft(limb, limb.StartsWith("torso") ? 20 : 12);
             if (limb == "torso") breasts(b, loft);
             loft.Build(b.mesh, b.sections(limb, tint));
         }
@@ -66,7 +66,7 @@ public static class girl_body
         b.surface(material(e), Color.White, b.shadow(e), doubleSided: true);
         foreach (var limb in ((string?)e.Attribute("limbs") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            var loft = b.loft(limb, limb.StartsWith("torso") ? 24 : 16);
+            var loft = b.loft(limb, limb.StartsWith("torso") ? 20 : 12);
             loft.from = girl_look.number(e, "from");
             loft.to = girl_look.number(e, "to", float.MaxValue);
             loft.offset = girl_look.number(e, "offset", 0.005f);

@@ -51,7 +51,7 @@ public sealed class girl_build
         return list.Select(s => new LoftSection(s.at, s.size.X + grow.X, s.size.Y + grow.Y, s.size.Z + grow.Z, weight(s.bone), tint)).ToList();
     }
 
-    public Loft loft(string limb, int slices = 16) => new() { slices = slices, frontHint = look.limbFronts[limb] };
+    public Loft loft(string limb, int slices = 16) => new() { slices = slices, steps = 3, frontHint = look.limbFronts[limb] };
 
     /// <summary>The shadow tint a piece names, or the cloth shadow.</summary>
     public Color shadow(XElement e, string fallback = "cloth_shadow") =>

@@ -73,7 +73,7 @@ public static class girl_hair
 
         public void cap(float back)
         {
-            const int rows = 14, slices = 40;
+            const int rows = 12, slices = 32;
             int first = _m.vertexCount;
             for (int r = 0; r <= rows; r++)
                 for (int k = 0; k <= slices; k++)
@@ -122,10 +122,10 @@ public static class girl_hair
             for (int i = 0; i < path.Count; i++)
             {
                 float t = i / (float)(path.Count - 1);
-                float w = width * (t < 0.15f ? 0.8f + t / 0.15f * 0.2f : t < 0.45f ? 1f : MathF.Pow(1f - (t - 0.45f) / 0.55f, 0.85f)) + 0.0008f;
+                float w = width * (t < 0.2f ? 0.45f + t / 0.2f * 0.55f : t < 0.45f ? 1f : MathF.Pow(1f - (t - 0.45f) / 0.55f, 0.85f)) + 0.0008f;
                 sections.Add(new LoftSection(path[i].p, w, thickness * (1f - 0.6f * t), thickness * (1f - 0.6f * t), _head, sheen(rootPolar + t * 0.9f)));
             }
-            var loft = new Loft { slices = 8, steps = 3, capStart = false, capEnd = true, frontHint = path[path.Count / 2].n, reweight = swing };
+            var loft = new Loft { slices = 6, steps = 2, capStart = false, capEnd = true, frontHint = path[path.Count / 2].n, reweight = swing };
             loft.Build(_m, sections);
         }
 
@@ -153,7 +153,7 @@ public static class girl_hair
                 float az = t * 0.95f;
                 // Zigzag lengths, longer toward the sides.
                 float tipY = _fringeY + (i % 2 == 0 ? -0.004f : 0.003f) - 0.014f * t * t;
-                var path = over(az, 0.42f, polarAt(tipY), 0.006f, 0.013f + 0.004f * (1f - t * t), 7);
+                var path = over(az, 0.58f, polarAt(tipY), 0.004f, 0.013f + 0.004f * (1f - t * t), 7);
                 // Tips point a little toward the middle.
                 var (tp, tn) = path[^1];
                 path[^1] = (tp + new Vector3(-t * 0.006f, 0, 0), tn);

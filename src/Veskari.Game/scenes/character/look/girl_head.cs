@@ -69,7 +69,7 @@ public static class girl_head
 
         public void skull()
         {
-            const int rings = 32, slices = 44;
+            const int rings = 26, slices = 36;
             int first = _m.vertexCount;
             for (int r = 0; r <= rings; r++)
             {
