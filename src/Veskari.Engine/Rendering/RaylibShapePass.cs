@@ -7,9 +7,10 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// Draws the sky and the shape renderers. Each shape is lit once into its vertex colours in world space,
-/// again only when the lights or its object move. Still, opaque shapes are joined into a few meshes per
-/// pattern, remade only when one of them changes or comes or goes: a place costs a handful of draws.
-/// Water and see-through shapes are drawn one by one. Both sides of every triangle are drawn, so open
+/// again only when the lights or its object move. Opaque shapes that have kept still for a moment are
+/// joined into a few meshes per pattern, remade only when one of them changes or comes or goes: a place
+/// costs a handful of draws. Shapes on the move (a dealt card), water and see-through shapes are drawn
+/// one by one. Both sides of every triangle are drawn, so open
 /// shapes (a canopy, a wall seen from behind) need no second skin.
 /// </summary>
 sealed unsafe class RaylibShapePass : IDisposable
@@ -21,7 +22,11 @@ sealed unsafe class RaylibShapePass : IDisposable
         public bool uploaded;
         public int key;
         public int seenFrame;
+        public int bakedFrame;
     }
+
+    // A shape joins the joined meshes once it has not moved for this many frames.
+    const int SettleFrames = 30;
 
     readonly Shader _shader;
     readonly Material _material;
@@ -99,10 +104,13 @@ sealed unsafe class RaylibShapePass : IDisposable
         {
             if (s.mesh.translucent) _transparent.Add((Vector3.Transform(s.transform.position, view).Z, s));
             else if (s is SurfaceRenderer { waveHeight: > 0f }) _moving.Add(s);
+            else if (Bake(s, list) is var b && _frame - b.bakedFrame < SettleFrames) _moving.Add(s);
             else
             {
-                key = HashCode.Combine(key, RuntimeHelpers.GetHashCode(s), Bake(s, list).key);
+                key = HashCode.Combine(key, RuntimeHelpers.GetHashCode(s), b.key);
                 _still.Add(s);
+                if (b.uploaded) Raylib.UnloadMesh(b.mesh);
+                b.uploaded = false;
             }
         }
         if (key == _batchKey && (_batches.Count > 0 || _still.Count == 0)) return;
@@ -123,7 +131,7 @@ sealed unsafe class RaylibShapePass : IDisposable
             if (b is { uploaded: true }) Raylib.UnloadMesh(b.mesh);
             _sources.Clear();
             foreach (var l in list.lights) _sources.Add(ShapeLighting.Source.Of(l));
-            _baked[s] = b = new Baked { shape = BakedShape.Of(s, world, _sources, list.ambient), key = key };
+            _baked[s] = b = new Baked { shape = BakedShape.Of(s, world, _sources, list.ambient), key = key, bakedFrame = _frame };
         }
         b.seenFrame = _frame;
         return b;
