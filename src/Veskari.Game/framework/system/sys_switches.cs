@@ -17,6 +17,8 @@ public sealed class sys_switches
     public float m_game_speed = 1f;
     /// <summary>Set once the first system object has marked itself to survive scene loads.</summary>
     public bool m_init;
+    /// <summary>The photo orientation the studio's camera screen is set to.</summary>
+    public camera_style m_camera_style = camera_style.landscape;
 
     public static sys_switches _instance => EngineHost.Current.Services.GetOrAdd(() => new sys_switches());
 }

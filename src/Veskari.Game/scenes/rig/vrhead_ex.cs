@@ -7,9 +7,11 @@ namespace Veskari.Game.scenes;
 /// <summary>
 /// The head-point panel in front of the eyes: the reticle, the dwell ring and the aim point, handed to the
 /// system object, shown and hidden by "show_head_point" and "hide_head_point". In touch look a plain
-/// "show_head_point" leaves the reticle hidden; one that carries any bool forces it on.
+/// "show_head_point" leaves the reticle hidden; one that carries any bool forces it on. It also holds the
+/// studio's two viewfinders ("show_cam_root" shows the one of the current photo orientation) and the
+/// player's bow ("arrow_prepare", "arrow_hide").
 /// </summary>
-[answers("show_head_point", "hide_head_point")]
+[answers("show_head_point", "hide_head_point", "show_cam_root", "hide_cam_root", "arrow_prepare", "arrow_hide")]
 [posts("set_mask_text")]
 public sealed class vrhead_ex : Behaviour, IMessage
 {
@@ -60,6 +62,34 @@ public sealed class vrhead_ex : Behaviour, IMessage
             show_reticle(true);
         }
         else if (m.m_type == "hide_head_point") show_reticle(false);
+        else show_rig_part(m.m_type);
+    }
+
+    void show_rig_part(string? type)
+    {
+        bool vertical = sys_switches._instance.m_camera_style == camera_style.vertical;
+        switch (type)
+        {
+            case "show_cam_root":
+                show(m_cam_root_v, vertical);
+                show(m_cam_root_u, !vertical);
+                break;
+            case "hide_cam_root":
+                show(m_cam_root_v, false);
+                show(m_cam_root_u, false);
+                break;
+            case "arrow_prepare":
+                show(m_bow, true);
+                break;
+            case "arrow_hide":
+                show(m_bow, false);
+                break;
+        }
+    }
+
+    static void show(GameObject? part, bool shown)
+    {
+        if (part != null) part.SetActive(shown);
     }
 
     public void net_message(s_net_message m) { }
