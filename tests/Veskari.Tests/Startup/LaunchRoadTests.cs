@@ -76,12 +76,14 @@ public sealed class LaunchRoadTests
     public void A_new_player_goes_from_launch_through_the_title_to_the_hub_with_the_days_tiles_totals_and_favour_and_a_tile_plays()
     {
         using var run = new LaunchRun("at 0.5 click VR");
-        Assert.True(run.StepUntil(() => GameObject.Find("start_fill") != null, 300));
-        EventCamera.Click(Find("start_fill"));
-        Assert.True(run.StepUntil(() => GameObject.Find("ui_root/common_root/prepare_gui") != null, 600));
+        StoryRoadTests.PressStart(run);
+        // The tutorial on the beach: a yes/no question, then a reply to pick.
+        StoryRoadTests.Answer(run, "yes");
+        StoryRoadTests.Reply(run, gaze: false);
+        Assert.True(run.StepUntil(() => GameObject.Find("ui_root/common_root/prepare_gui") != null, 1800));
         var hub = Find("ui_root/common_root/prepare_gui");
         var tiles = hub.transform.Find("root/tiles")!.children.Select(t => t.gameObject).ToList();
-        Assert.Equal(6, tiles.Count);
+        Assert.Equal(5, tiles.Count);
         Assert.Equal("Crab catching", tiles[0].transform.Find("Label")!.GetComponent<UILabel>()!.text);
         Assert.Equal("1500", hub.transform.Find("root/head_panel/gold/Label")!.GetComponent<UILabel>()!.text);
         Assert.Equal("0/100", hub.transform.Find("root/head_panel/faver/Label")!.GetComponent<UILabel>()!.text);

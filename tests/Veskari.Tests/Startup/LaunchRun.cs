@@ -4,6 +4,7 @@ using Veskari.App.Hosting;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Engine.SceneData;
+using Veskari.Engine.Timing;
 using Veskari.Game.framework;
 using Veskari.Game.platform;
 using Veskari.Game.scenes;
@@ -16,7 +17,11 @@ namespace Veskari.Tests.Startup;
 /// </summary>
 public sealed class LaunchRun : IDisposable
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("veskari-launch-").FullName;
+    readonly string _dir;
+    readonly bool _keep;
+
+    /// <summary>The folder of the run's data folder and input.</summary>
+    public string Folder => _dir;
 
     public GameSession Session { get; }
     public MemoryLogSink Log { get; } = new();
@@ -28,8 +33,13 @@ public sealed class LaunchRun : IDisposable
     public LaunchRun(params string[] inputLines) : this(false, inputLines) { }
 
     /// <param name="vr">Launched in headset display, as with --vr.</param>
-    public LaunchRun(bool vr, params string[] inputLines)
+    public LaunchRun(bool vr, params string[] inputLines) : this(vr, null, null, inputLines) { }
+
+    /// <summary>A run on the folder of an earlier run (the caller deletes it), with the wall clock at a time of the test's choosing.</summary>
+    public LaunchRun(bool vr, string? folder, DateTime? wallClock, params string[] inputLines)
     {
+        _keep = folder != null;
+        _dir = folder ?? Directory.CreateTempSubdirectory("veskari-launch-").FullName;
         Veskari.Engine.Logging.Log.AddSink(Log);
         string? input = null;
         if (inputLines.Length > 0)
@@ -38,6 +48,7 @@ public sealed class LaunchRun : IDisposable
             File.WriteAllLines(input, inputLines);
         }
         Session = GameSession.Create(new AppOptions { Headless = true, DataDir = Path.Combine(_dir, "data"), InputFile = input, Trace = true, Vr = vr }, logToConsole: false);
+        if (wallClock is { } now) Host.WallClock = new ManualWallClock(now);
         DeviceInfo.systemLanguage = SystemLanguage.English;
         Host.Services.Get<SceneLoader>().SceneLoaded += s => Loaded.Add((s.name, Time));
     }
@@ -63,6 +74,7 @@ public sealed class LaunchRun : IDisposable
         Session.Dispose();
         Veskari.Engine.Logging.Log.RemoveSink(Log);
         Veskari.Engine.Logging.Log.TraceEnabled = false;
+        if (_keep) return;
         try { Directory.Delete(_dir, recursive: true); }
         catch (IOException) { }
     }

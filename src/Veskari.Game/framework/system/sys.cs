@@ -69,6 +69,11 @@ public sealed partial class sys : Behaviour, IMessage
     public AudioSource? m_sound_source;
     /// <summary>When set, the per-frame step does nothing.</summary>
     public bool m_edit_mode;
+    /// <summary>
+    /// The last-login stamp as this run found it, before the new one was written; the title reads it to pick
+    /// the opening. None when the profile had no stamp, or once the title has used it.
+    /// </summary>
+    public string? m_login_before;
     public bool m_bIsMissionState;
     public bool m_bIsReviewShoot;
     public string m_now_map = "";
@@ -109,7 +114,10 @@ public sealed partial class sys : Behaviour, IMessage
             or e_distribution_channel.channel_android_dvr or e_distribution_channel.channel_android_iqiyi
             or e_distribution_channel.channel_android_orange or e_distribution_channel.channel_android_zGame)
             mta_appkey = config.m_settings.mta_appkey;
-        game_player._instance.set_value_string("LastLoginTime_NEW", Num(timer.now()), false);
+        var player = game_player._instance;
+        var before = player.get_value_string("LastLoginTime_NEW");
+        if (before.Length > 0) m_login_before = before;
+        player.set_value_string("LastLoginTime_NEW", Num(timer.now()), false);
     }
 
     protected override void Update()

@@ -33,6 +33,13 @@ public sealed class ui_start : Behaviour, IMessage
 
     const string Oldest = "story_opening_girl01_dif3md";
 
+    static readonly (string file, string scene) Tutorial = ("story_show", "story_Entrance_beach01");
+    static readonly (string file, string scene) FirstMeeting = ("story_Beach_girl01", "story_Beach_girl01");
+
+    /// <summary>Every scene the start button may play.</summary>
+    public static IEnumerable<(string file, string scene)> openings =>
+        ByAge.Select(a => (Timeline, a.scene)).Append((Timeline, Oldest)).Append(Tutorial).Append(FirstMeeting);
+
     public UILabel? m_text;
     /// <summary>Set when the title opens; start is refused while it is empty.</summary>
     public string m_director = "";
@@ -147,15 +154,19 @@ public sealed class ui_start : Behaviour, IMessage
 
     static (string file, string scene) opening(game_player player)
     {
-        if (!player.has_value("passCourse") && config.m_review <= 0) return ("story_show", "story_Entrance_beach01");
+        // The stamp as the run found it, used once: the system object renews it as the main scene starts, before the title opens.
+        var system = sys._instance;
+        var found = system?.m_login_before;
+        if (system != null) system.m_login_before = null;
+        if (!player.has_value("passCourse") && config.m_review <= 0) return Tutorial;
         if (Is(e_distribution_channel.channel_android_banshu)) return (Timeline, "story_opening_girl01_dif1d");
-        var stamp = player.get_value_string(StampKey);
-        if (stamp.Length == 0) return ("story_Beach_girl01", "story_Beach_girl01");
+        var stamp = found ?? player.get_value_string(StampKey);
+        if (stamp.Length == 0) return FirstMeeting;
         if (!ulong.TryParse(stamp, NumberStyles.None, CultureInfo.InvariantCulture, out ulong then))
         {
             // A stamp that is not a clock value tells nothing about the last visit; play as if there were none.
             Log.Warn($"ui_start: '{StampKey}' holds '{stamp}', not a clock value");
-            return ("story_Beach_girl01", "story_Beach_girl01");
+            return FirstMeeting;
         }
         // Wraps round when the device clock was set back behind the stamp.
         return (Timeline, scene_for_age(unchecked(timer.now() - then)));

@@ -22,7 +22,8 @@ public sealed class map_gui_ex : Behaviour, IMessage
     public const string OpenSound = "sound/VQ/openmap";
     public const string NoPlaceLog = "地图配置错误";
 
-    static readonly (string place, string icon, string scene)[] Places =
+    /// <summary>The places in the order their tiles are laid: name, icon sprite, entrance scene.</summary>
+    public static readonly (string place, string icon, string scene)[] Places =
     [
         ("beach", "sdtb_001", "Start,Beach"),
         ("hostel", "sdtb_002", "Start,Hostel"),

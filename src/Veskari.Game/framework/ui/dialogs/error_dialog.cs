@@ -45,7 +45,9 @@ public sealed class error_dialog : Behaviour
             Log.Error($"error dialog: {e.Message}");
             return null;
         }
-        var camera = host.Scenes.AllObjects().FirstOrDefault(go => go.activeInHierarchy && go.GetComponent<EventCamera>() != null);
+        // A camera that stays: the start-up object's goes a second after the main scene starts.
+        var camera = host.Scenes.AllObjects().Where(go => go.activeInHierarchy && go.GetComponent<EventCamera>() != null)
+            .OrderBy(go => go.transform.root.gameObject.name == GameLoad.StartupObject).FirstOrDefault();
         var made = template?.Instantiate(camera?.transform);
         if (made == null) return null;
         made.transform.localPosition = new Vector3(0f, 0f, 1.8f);

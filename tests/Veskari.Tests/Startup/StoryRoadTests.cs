@@ -1,0 +1,134 @@
+using System.Globalization;
+using Veskari.Engine.Core;
+using Veskari.Engine.Input;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+using Veskari.Game.scenes;
+
+namespace Veskari.Tests.Startup;
+
+/// <summary>
+/// The story road from process start, headless: a display mode, the title, the tutorial on the beach with the
+/// girl speaking and asking, the openings of a returning player by time away, and the map's travel.
+/// </summary>
+public sealed class StoryRoadTests
+{
+    static GameObject Find(string path) => GameObject.Find(path) ?? throw new InvalidOperationException($"no active '{path}'");
+
+    static bool Shown(string path) => GameObject.Find(path) != null;
+
+    const string YesNo = "ui_root/dialogs/select_y_n";
+    const string Hub = "ui_root/common_root/prepare_gui";
+
+    internal static void PressStart(LaunchRun run)
+    {
+        Assert.True(run.StepUntil(() => Shown("ui_root/common_root/start_gui"), 600), "the title never showed");
+        // In phone display the card-flop popup gives the go-ahead for the start button; it is not in the game yet.
+        if (game_data._instance.m_vr_mode == 0) cmessage_center._instance!.add_message(new s_message("show_uistart_start"));
+        Assert.True(run.StepUntil(() => Shown("start_fill"), 60), "the title's start button never showed");
+        EventCamera.Click(Find("start_fill"));
+    }
+
+    static string[] Bubbles() =>
+        GameObject.Find("ui_root/common_root/speak_gui/bubbles")?.transform.children
+            .Select(b => b.Find("text")!.gameObject.GetComponent<UILabel>()!.text.Replace('\n', ' ')).ToArray() ?? [];
+
+    /// <summary>Answers the yes/no question that is up: by a nod or a shake of the head, or by clicking an answer.</summary>
+    internal static void Answer(LaunchRun run, string how)
+    {
+        Assert.True(run.StepUntil(() => Shown(YesNo), 1800), "no yes/no question came");
+        run.Step(10);
+        switch (how)
+        {
+            case "nod": run.Host.Services.Get<InputSystem>().Nod(); break;
+            case "shake": run.Host.Services.Get<InputSystem>().Shake(); break;
+            default: EventCamera.Click(Find(YesNo + "/" + how)); break;
+        }
+    }
+
+    /// <summary>Picks the first reply offered, by a look that dwells on it in headset display, else by a click.</summary>
+    internal static void Reply(LaunchRun run, bool gaze)
+    {
+        const string first = "ui_root/common_root/speak_gui/replies/0";
+        Assert.True(run.StepUntil(() => Shown(first), 1800), "no replies came");
+        run.StepUntil(() => false, 90);
+        if (!gaze)
+        {
+            EventCamera.Click(Find(first));
+            return;
+        }
+        var head = Find("vr_rig/shake/head");
+        head.transform.LookAt(Find(first).transform.position);
+        Assert.True(run.StepUntil(() => !Shown(first), 180), "a look that dwelt on the reply did not pick it");
+    }
+
+    [Theory]
+    [InlineData("VR", "nod")]
+    [InlineData("MO", "shake")]
+    [InlineData("MO", "yes")]
+    public void A_new_player_meets_her_on_the_beach_answers_her_and_reaches_the_beach_activities_with_the_tutorial_passed(string mode, string answer)
+    {
+        using var run = new LaunchRun($"at 0.5 click {mode}");
+        PressStart(run);
+        Assert.True(run.StepUntil(() => run.Loaded.Any(l => l.scene == "beach"), 600), "the beach never loaded");
+        Assert.True(run.StepUntil(() => director._instance!.get_unit("girl01") != null, 300), "she never came");
+        var girl = director._instance!.get_unit("girl01")!;
+        Assert.True(run.StepUntil(() => Bubbles().Contains("Oh! Hi there! You're new on the island, aren't you?"), 600));
+        // She stands on the sand in front of the player, who stands on the beach's stand point.
+        var eyes = Find("vr_rig").transform.position;
+        Assert.Equal(-7.5f, eyes.X, 2);
+        Assert.Equal(1.29f + 1.6f, eyes.Y, 2);
+        Assert.InRange(System.Numerics.Vector3.Distance(girl.transform.position, eyes), 2f, 4f);
+
+        Answer(run, answer);
+        string said = answer == "shake" ? "Really? Then I'll just have to show you why it's special." : "Me too! The water is so warm this time of year.";
+        Assert.True(run.StepUntil(() => Bubbles().Contains(said), 300), $"she did not answer the {answer}");
+        Reply(run, gaze: mode == "VR");
+        Assert.True(run.StepUntil(() => Shown(Hub), 1800), "the activities never showed");
+        Assert.Equal(1, game_player._instance.get_value_int("passCourse"));
+        var tiles = Find(Hub).transform.Find("root/tiles")!.children.Select(t => t.Find("Label")!.gameObject.GetComponent<UILabel>()!.text).ToList();
+        Assert.Contains("Crab catching", tiles);
+        Assert.Equal(0, run.Log.Entries.Count(e => e.level == Veskari.Engine.Logging.LogLevel.Error));
+    }
+
+    static readonly DateTime Then = new(2026, 3, 1, 18, 0, 0);
+
+    [Theory]
+    [InlineData(1.0, "story_opening_girl01_dif3h")]
+    [InlineData(5.0, "story_opening_girl01_dif10h")]
+    [InlineData(12.0, "story_opening_girl01_dif1d")]
+    [InlineData(30.0, "story_opening_girl01_dif3d")]
+    [InlineData(24.0 * 8, "story_opening_girl01_dif3md")]
+    public void A_returning_player_gets_the_opening_for_the_time_away_and_reaches_the_beach_activities(double hoursAway, string opening)
+    {
+        var folder = Directory.CreateTempSubdirectory("veskari-return-").FullName;
+        try
+        {
+            // The first visit: the tutorial passed, the last-login stamp written then.
+            using (var first = new LaunchRun(false, folder, Then, "at 0.5 click VR"))
+            {
+                Assert.True(first.StepUntil(() => Shown("start_fill"), 600));
+                game_player._instance.set_value_int("passCourse", 1, true);
+            }
+            using var back = new LaunchRun(false, folder, Then.AddHours(hoursAway), "at 0.5 click VR");
+            PressStart(back);
+            Assert.True(back.StepUntil(() => back.Log.Lines.Any(l => l.Contains($"play_director s=[story_opening_girl01_timeline,{opening}]")), 60),
+                string.Join("\n", back.Log.Lines.Where(l => l.Contains("play_director"))));
+            Assert.Equal(((ulong)(Then.AddHours(hoursAway).Ticks / TimeSpan.TicksPerMillisecond)).ToString(CultureInfo.InvariantCulture),
+                game_player._instance.get_value_string("LastLoginTime_NEW"));
+            Assert.True(back.StepUntil(() => back.Loaded.Any(l => l.scene == "beach"), 600));
+            for (int i = 0; i < 3 && !Shown(Hub); i++)
+            {
+                back.StepUntil(() => Shown(YesNo) || Shown("ui_root/common_root/speak_gui/replies/0") || Shown(Hub), 1800);
+                if (Shown(YesNo)) Answer(back, "yes");
+                else if (!Shown(Hub)) Reply(back, gaze: false);
+            }
+            Assert.True(back.StepUntil(() => Shown(Hub), 1800), "the activities never showed");
+            Assert.Equal(0, back.Log.Entries.Count(e => e.level == Veskari.Engine.Logging.LogLevel.Error));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
