@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Veskari.Engine.Rendering;
 
-/// <summary>The outline of a pie slice of the ellipse in a rectangle: its centre, then the arc clockwise from the top.</summary>
+/// <summary>
+/// The outline of a pie slice of the ellipse in a rectangle, the slice running clockwise from the top: its
+/// centre, then the arc, counter-clockwise as the other outlines wind.
+/// </summary>
 public static class PieOutline
 {
     /// <param name="fill">The share of the full turn, 0..1.</param>
@@ -16,7 +19,7 @@ public static class PieOutline
         points[0] = centre;
         for (int i = 0; i <= seg; i++)
         {
-            float a = MathF.PI / 2f - turn * i / seg;
+            float a = MathF.PI / 2f - turn + turn * i / seg;
             points[i + 1] = centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
         }
         return points;

@@ -30,7 +30,7 @@ public static class UIClip
             }
             visible = Meet(visible, PanelRectIn(panel, toWidget));
         }
-        if (widget is UISprite { fillAmount: < 1f } sprite)
+        if (widget is UISprite { fillAmount: < 1f, radial: false } sprite)
         {
             float right = -sprite.pivot.X * sprite.size.X + sprite.size.X * Math.Clamp(sprite.fillAmount, 0f, 1f);
             visible = Meet(visible, new UIRect(new Vector2(-Open), new Vector2(right, Open)));

@@ -121,4 +121,33 @@ public sealed class UIClipTests : IDisposable
         Assert.Equal(0.4f, cut.color.r, 4);
         Assert.Equal(new Vector2(4, 0), cut.uv);
     }
+
+    [Theory]
+    // A bar fills from the left by cutting its right; a dwell ring fills as a pie and is not cut.
+    [InlineData(false, 0.25f, -50f)]
+    [InlineData(true, 0.25f, float.NaN)]
+    public void A_part_filled_bar_is_cut_at_its_level_and_a_pie_is_left_whole(bool radial, float fill, float right)
+    {
+        var s = Sprite(_ui.Root.transform, Vector3.Zero, new Vector2(200, 100));
+        s.radial = radial;
+        s.fillAmount = fill;
+        var visible = UIClip.VisibleRect(s);
+        Assert.Equal(float.IsNaN(right), visible == null);
+        if (visible is { } v) Assert.Equal(right, v.max.X, 3);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 1f, 0f)]
+    [InlineData(0.5f, 0f, -1f)]
+    [InlineData(1f, 0f, 1f)]
+    public void A_pie_runs_clockwise_from_the_top_to_its_share_of_the_turn(float fill, float endX, float endY)
+    {
+        var pie = PieOutline.Of(new Vector2(-1, -1), new Vector2(1, 1), fill, 48);
+        Assert.Equal(Vector2.Zero, pie[0]);
+        // Wound counter-clockwise like the other outlines: the arc ends at the top.
+        Assert.Equal(0f, pie[^1].X, 3);
+        Assert.Equal(1f, pie[^1].Y, 3);
+        Assert.Equal(endX, pie[1].X, 3);
+        Assert.Equal(endY, pie[1].Y, 3);
+    }
 }
