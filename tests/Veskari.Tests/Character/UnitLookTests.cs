@@ -103,4 +103,14 @@ public sealed class UnitLookTests
         Assert.Equal(new Vector3(x, 0, x == 0 ? 0 : 2), left.m_add_angle);
         Assert.Equal(new Vector3(-x, 0, x == 0 ? 0 : 2), right.m_add_angle);
     }
+
+    [Fact]
+    public void A_breast_tilt_is_added_to_the_rest_pose_each_frame_without_piling_up()
+    {
+        using var rig = Rig();
+        var bone = new GameObject("breast").AddComponent<spring_bone>();
+        bone.m_add_angle = new Vector3(5, 0, 0);
+        rig.Step(60);
+        Assert.Equal(5f, bone.transform.localEulerAngles.X, 0);
+    }
 }

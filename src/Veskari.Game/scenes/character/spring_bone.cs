@@ -6,7 +6,7 @@ namespace Veskari.Game.scenes;
 /// <summary>
 /// A bone that lags behind its parent's motion and springs back (breasts), after animation has posed it.
 /// Then the game's own offsets: <see cref="m_add_angle"/> added to its local angles, <see cref="m_add_sacle"/>
-/// as its local scale.
+/// as its local scale. Each frame starts from the bone's rest turn, so neither the lag nor the offsets pile up.
 /// </summary>
 public sealed class spring_bone : Behaviour
 {
@@ -18,11 +18,13 @@ public sealed class spring_bone : Behaviour
     public Vector3 m_add_sacle = Vector3.One;
 
     Vector3 _tip, _velocity;
+    Quaternion _rest;
     bool _started;
 
     protected override void Start()
     {
         m_add_sacle *= transform.localScale;
+        _rest = transform.localRotation;
         _tip = Target();
         _started = true;
     }
@@ -33,6 +35,7 @@ public sealed class spring_bone : Behaviour
     {
         if (!_started) return;
         float dt = MathF.Min(EngineHost.Current.Time.deltaTime, 0.05f);
+        transform.localRotation = _rest;
         var target = Target();
         if (dt > 0f)
         {

@@ -17,8 +17,9 @@ public static class girl_hair
         var shape = new girl_head_shape(look.root.Element("head")!);
         var style = (string?)piece.Attribute("style") ?? "long";
         var hair = new strands(b, shape, (string)piece.Attribute("name")!, girl_look.number(piece, "fringe", 1.5f),
-            ((string?)piece.Attribute("chain") ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries));
-        hair.cap(style is "ponytail" or "twin" ? 0.82f : 1f);
+            ((string?)piece.Attribute("chain") ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries)
+                .Select(c => c.Split(';', StringSplitOptions.RemoveEmptyEntries)).ToArray());
+        hair.cap(style is "ponytail" or "twin" ? 1.06f : 1f);
         hair.fringe();
         hair.side_locks(style == "bob" ? 1.37f : style == "long" ? 1.24f : 1.33f);
         switch (style)
@@ -42,11 +43,11 @@ public static class girl_hair
         readonly BoneWeight _head;
         readonly float _fringeY;
         readonly Color _tie;
-        readonly (int bone, System.Numerics.Vector3 at)[] _chain;
+        readonly (int bone, Vector3 at)[][] _chains;
 
-        public strands(girl_build b, girl_head_shape s, string name, float fringeY, string[] chain)
+        public strands(girl_build b, girl_head_shape s, string name, float fringeY, string[][] chains)
         {
-            _chain = chain.Select(c => (b.bone(c), b.skeleton.at(c))).ToArray();
+            _chains = chains.Select(chain => chain.Select(c => (b.bone(c), b.skeleton.at(c))).ToArray()).Where(c => c.Length >= 2).ToArray();
             _b = b;
             _s = s;
             _m = b.mesh;
@@ -92,26 +93,27 @@ public static class girl_hair
         }
 
         /// <summary>
-        /// Below the chain's first joint a point hangs on the chain: on the two joints of the nearest stretch,
-        /// taking over from the head within a few centimetres.
+        /// Below a chain's first joint a point hangs on the nearest chain: on the two joints of its nearest
+        /// stretch, taking over from the head within a few centimetres.
         /// </summary>
         BoneWeight swing(Vector3 p, Vector3 _, BoneWeight head)
         {
-            if (_chain.Length < 2) return head;
+            (int bone, Vector3 at)[]? chain = null;
             int best = 0;
             float bestT = 0f, bestD = float.MaxValue;
-            for (int k = 0; k < _chain.Length - 1; k++)
-            {
-                var a = _chain[k].at;
-                var d = _chain[k + 1].at - a;
-                float t = Math.Clamp(Vector3.Dot(p - a, d) / d.LengthSquared(), 0f, 1f);
-                float dist = Vector3.DistanceSquared(p, a + d * t);
-                if (dist < bestD) (best, bestT, bestD) = (k, t, dist);
-            }
+            foreach (var c in _chains)
+                for (int k = 0; k < c.Length - 1; k++)
+                {
+                    var a = c[k].at;
+                    var d = c[k + 1].at - a;
+                    float t = Math.Clamp(Vector3.Dot(p - a, d) / d.LengthSquared(), 0f, 1f);
+                    float dist = Vector3.DistanceSquared(p, a + d * t);
+                    if (dist < bestD) (chain, best, bestT, bestD) = (c, k, t, dist);
+                }
             // Locks in front of the face stay with the head.
-            if (bestD > 0.08f * 0.08f) return head;
-            var hang = BoneWeight.Blend(_chain[best].bone, _chain[best + 1].bone, bestT);
-            float below = Math.Clamp((_chain[0].at.Y - p.Y) / 0.05f, 0f, 1f);
+            if (chain == null || bestD > 0.08f * 0.08f) return head;
+            var hang = BoneWeight.Blend(chain[best].bone, chain[best + 1].bone, bestT);
+            float below = Math.Clamp((chain[0].at.Y - p.Y) / 0.05f, 0f, 1f);
             return Loft.Mix(head, hang, below);
         }
 
@@ -222,7 +224,7 @@ public static class girl_hair
             };
             float[] widths = [0.02f, 0.03f, 0.036f, 0.03f, 0.004f];
             var sections = points.Select((p, i) => new LoftSection(p, widths[i], widths[i] * 0.8f, widths[i] * 0.8f, _head, sheen(0.6f + i * 0.2f))).ToList();
-            new Loft { slices = 14, steps = 5, capStart = true, capEnd = true, frontHint = flat, reweight = azimuth == 0f ? swing : null }.Build(_m, sections);
+            new Loft { slices = 14, steps = 5, capStart = true, capEnd = true, frontHint = flat, reweight = swing }.Build(_m, sections);
             // The tie.
             var tie = new List<LoftSection>
             {
