@@ -5,8 +5,8 @@ using Veskari.Engine.Timing;
 namespace Veskari.Engine.Physics;
 
 /// <summary>
-/// Ray casts against the live colliders, trigger enter and exit, and a plain gravity-and-velocity
-/// step for rigid bodies. One per host, found in <see cref="EngineHost.Services"/>.
+/// Ray casts against the live colliders, trigger enter and exit, a plain gravity-and-velocity step for
+/// rigid bodies, and contacts for bodies with solid colliders. One per host, found in <see cref="EngineHost.Services"/>.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -14,6 +14,7 @@ public sealed class PhysicsWorld
     readonly List<Rigidbody> _bodies = new();
     readonly List<RaycastHit> _hits = new();
     readonly TriggerTracker _triggers = new();
+    readonly ContactSolver _solver = new();
     int _nextId;
 
     public Vector3 gravity = new(0f, -9.81f, 0f);
@@ -106,11 +107,13 @@ public sealed class PhysicsWorld
     public void Step(float dt)
     {
         Prune();
+        _solver.Step(dt, gravity, _bodies, _colliders);
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
-            if (b.IsDestroyed || b.isKinematic || !b.gameObject.activeInHierarchy) continue;
+            if (b.IsDestroyed || b.isKinematic || !b.gameObject.activeInHierarchy || _solver.Holds(b)) continue;
             if (b.useGravity) b.velocity += gravity * dt;
+            if (b.TakeForce() is { } force) b.velocity += force * dt / MathF.Max(b.mass, 1e-4f);
             if (b.velocity != Vector3.Zero) b.transform.position += b.velocity * dt;
         }
         _triggers.Step(_colliders);

@@ -20,11 +20,10 @@ public sealed class BlackjackRig : IDisposable
     public void Open(int gold, int seed = 1)
     {
         Player.set_gold(gold);
+        Table.m_random = new Random(seed);
         Ui.Deliver(UiRig.Message("play_director", [blackjack_ex.Clips, "Blackjack"]));
         Ui.Step(5);
         Assert.True(Screen.activeSelf);
-        Table.m_random = new Random(seed);
-        Ui.Step();
     }
 
     public GameObject Shown(string path)

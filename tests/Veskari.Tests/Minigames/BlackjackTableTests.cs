@@ -115,6 +115,7 @@ public sealed class BlackjackTableTests : IDisposable
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(8)]
     public void A_round_bets_deals_stands_settles_and_goes_back_to_the_casino_entrance(int seed)
     {
         _bj.Open(1000, seed);
@@ -137,7 +138,9 @@ public sealed class BlackjackTableTests : IDisposable
         Assert.Equal(875 + blackjack_rules.payout(outcome, pot), Player.get_gold());
         Assert.Equal(2, Surplus(22));
         Assert.Equal(outcome == deal_outcome.win ? 0 : 1, Surplus(2));
-        Assert.Equal(outcome == deal_outcome.win, _bj.Screen.transform.Find("select_gui/menu_ChoseFour/result/win")!.gameObject.activeSelf);
+        // A tie leaves the marks as the last deal set them.
+        if (outcome != deal_outcome.tie)
+            Assert.Equal(outcome == deal_outcome.win, _bj.Screen.transform.Find("select_gui/menu_ChoseFour/result/win")!.gameObject.activeSelf);
         var dealt = Table.m_player_0.Concat(Table.m_player_1).Select(c => c.m_id).ToList();
         Assert.Equal(dealt.Count, dealt.Distinct().Count());
 

@@ -14,7 +14,7 @@ namespace Veskari.Game.minigames.blackjack;
 [screen("ui/blackjack_gui", 9, opens = "show_black_gui")]
 [answers("show_black_gui", "show_menuThree", "account_end", "anim_end", "take_card", "chip_py2", "chip_py3")]
 [posts("play_director", "prompt_dialog_box", "show_menuThree", "unlock_angle")]
-[posts("chip_py", "remove_chip_py", waiting_for = "chip_py")]
+[posts("chip_py", "remove_chip_py")]
 public sealed partial class blackjack_ex : Behaviour, IMessage
 {
     public const string Clips = "Start_Casino";
