@@ -9,7 +9,7 @@ namespace Veskari.Bench.Render;
 /// </summary>
 static class RenderBench
 {
-    const int DefaultFrames = 300;
+    const int DefaultFrames = 600;
     static readonly Dictionary<string, string> Rasteriser = new() { ["LP_NUM_THREADS"] = "4" };
 
     public static int Run(string[] args)

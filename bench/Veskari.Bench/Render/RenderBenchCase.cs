@@ -15,8 +15,9 @@ namespace Veskari.Bench.Render;
 static class RenderBenchCase
 {
     public const string Command = "render-case";
-    // Game time for the title's panels to finish coming in after it opens.
-    const double Settle = 2.0;
+    // Game time for the title's panels to finish coming in after it opens, and for the runtime to finish
+    // recompiling what runs every frame.
+    const double Settle = 4.0;
 
     public static int Run(string[] args)
     {
@@ -40,16 +41,19 @@ static class RenderBenchCase
         using var renderer = new RaylibRenderer();
         using var stats = new FrameStats();
         renderer.Open(1280, 720, "Veskari bench", vr: false);
-        for (int i = 0; i < frames; i++)
-        {
-            if (i == frames / 10) stats.Reset();
-            stats.BeginFrame();
-            host.Step();
-            renderer.RenderFrame(host);
-            stats.EndFrame();
-            renderer.WaitForNextFrame();
-        }
+        while (host.Time.time < Settle) Frame(host, renderer, stats);
+        stats.Reset();
+        for (int i = 0; i < frames; i++) Frame(host, renderer, stats);
         return stats.Summary();
+    }
+
+    static void Frame(EngineHost host, RaylibRenderer renderer, FrameStats stats)
+    {
+        stats.BeginFrame();
+        host.Step();
+        renderer.RenderFrame(host);
+        stats.EndFrame();
+        renderer.WaitForNextFrame();
     }
 
     static string Title(bool stereo, int frames, string dir)

@@ -102,18 +102,43 @@ public sealed class EventCamera : Behaviour
     /// Hits as the player sees them, topmost first: widgets over scene objects, by panel depth then widget
     /// depth, then nearest; what a clipping panel cuts away is left out.
     /// </summary>
-    public static List<RaycastHit> Ordered(IEnumerable<RaycastHit> hits) =>
-        hits.Where(h => UIClip.ShowsPoint(h.gameObject, h.point))
-            .Select(h => (hit: h, rank: Rank(h.gameObject)))
-            .OrderByDescending(x => x.rank.widget).ThenByDescending(x => x.rank.panel).ThenByDescending(x => x.rank.depth)
-            .ThenBy(x => x.hit.distance)
-            .Select(x => x.hit).ToList();
+    /// <remarks>Fills <paramref name="ordered"/>, so a caller that ray-casts every frame allocates nothing.</remarks>
+    public static void Ordered(List<RaycastHit> hits, List<RaycastHit> ordered)
+    {
+        var ranked = _ranked ??= new();
+        ranked.Clear();
+        foreach (var h in hits)
+            if (UIClip.ShowsPoint(h.gameObject, h.point)) ranked.Add((h, Rank(h.gameObject)));
+        // Stable (insertion): hits that rank alike keep their order.
+        for (int i = 1; i < ranked.Count; i++)
+        {
+            var x = ranked[i];
+            int j = i - 1;
+            for (; j >= 0 && Above(x, ranked[j]); j--) ranked[j + 1] = ranked[j];
+            ranked[j + 1] = x;
+        }
+        ordered.Clear();
+        foreach (var (hit, _) in ranked) ordered.Add(hit);
+        ranked.Clear();
+    }
+
+    [ThreadStatic] static List<(RaycastHit hit, (bool widget, int panel, int depth) rank)>? _ranked;
+
+    static bool Above((RaycastHit hit, (bool widget, int panel, int depth) rank) a, (RaycastHit hit, (bool widget, int panel, int depth) rank) b)
+    {
+        if (a.rank.widget != b.rank.widget) return a.rank.widget;
+        if (a.rank.panel != b.rank.panel) return a.rank.panel > b.rank.panel;
+        if (a.rank.depth != b.rank.depth) return a.rank.depth > b.rank.depth;
+        return a.hit.distance < b.hit.distance;
+    }
 
     static (bool widget, int panel, int depth) Rank(GameObject go)
     {
         var rank = (widget: false, panel: int.MinValue, depth: int.MinValue);
-        foreach (var w in go.GetComponents<UIWidget>())
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is not UIWidget w || w.IsDestroyed) continue;
             var r = (w.panel?.depth ?? 0, w.depth);
             if (!rank.widget || r.CompareTo((rank.panel, rank.depth)) > 0) rank = (true, r.Item1, r.Item2);
         }

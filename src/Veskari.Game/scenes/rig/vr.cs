@@ -34,6 +34,8 @@ public sealed class vr : Behaviour, IMessage
     public int layerMask = Layers.Mask(Layers.UI, Layers.GazeClickable);
 
     public List<RaycastHit> m_rayhit = new();
+    // The frame's ray-cast, kept so looking around allocates nothing.
+    readonly List<RaycastHit> _hits = new();
     public Ray m_ray;
     public bool m_input_down;
     public bool m_bIsLogin = true;
@@ -87,7 +89,9 @@ public sealed class vr : Behaviour, IMessage
         }
         m_ray = new Ray(from, to - from);
         var physics = EngineHost.Current.Services.Find<PhysicsWorld>();
-        m_rayhit = physics == null ? new() : EventCamera.Ordered(physics.RaycastAll(m_ray, RayLength, layerMask));
+        _hits.Clear();
+        physics?.RaycastAll(m_ray, RayLength, layerMask, _hits);
+        EventCamera.Ordered(_hits, m_rayhit);
         if (config.is_cotroller) laser();
         ui(hurry);
     }

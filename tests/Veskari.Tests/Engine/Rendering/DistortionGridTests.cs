@@ -5,12 +5,12 @@ namespace Veskari.Tests.Engine.Rendering;
 
 public class DistortionGridTests
 {
-    // The headset's figures: lens centres a little inside each half, a strong barrel.
-    static readonly LensWarp Warp = new(new(0.2863f, 0.5f), new(0.7137f, 0.5f), new(0.25f, 0.45f), new(4f, 2.22f), new(1f, 0.22f, 0.24f, 0f));
+    // The headset's figures as raylib works them out: lens centres a little toward the middle, a strong barrel.
+    static readonly LensWarp Warp = new(new(0.2382f, 0.5f), new(0.7618f, 0.5f), new(0.1789f, 0.322f), new(4f, 2.222f), new(1f, 0.22f, 0.24f, 0f));
 
     [Theory]
-    [InlineData(0.2863f, 0.5f, 0.2863f, 0.5f)]
-    [InlineData(0.7137f, 0.5f, 0.7137f, 0.5f)]
+    [InlineData(0.2382f, 0.5f, 0.2382f, 0.5f)]
+    [InlineData(0.7618f, 0.5f, 0.7618f, 0.5f)]
     public void A_lens_centre_reads_its_own_point(float x, float y, float sx, float sy)
     {
         var s = Warp.Source(new Vector2(x, y));
