@@ -1,0 +1,112 @@
+using System.Numerics;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Engine.SceneData;
+using Veskari.Game.framework;
+using Veskari.Game.scenes;
+
+namespace Veskari.Game.minigames.casino;
+
+/// <summary>
+/// A game-choice list for the casino: opened with "label;file,scene" texts, it shows one entry per label and
+/// plays the chosen one's scene, with shortcuts to the store and the wardrobe. Every click closes it. The
+/// game makes it nowhere: the casino's own entrance is a scene of its script.
+/// </summary>
+[answers("show_casino_gui")]
+[posts("play_director")]
+[posts("show_store_gui", waiting_for = "shop_gui")]
+[posts("show_pack_gui", waiting_for = "pack_gui")]
+public sealed class casino_prepare_gui : Behaviour, IMessage
+{
+    const float EntryStep = 100f;
+
+    /// <summary>The entry template: a widget with a child "Label".</summary>
+    public GameObject? m_select_res;
+    public GameObject? m_select_root;
+
+    /// <summary>Label to scene reference, in the order the labels came.</summary>
+    public readonly List<KeyValuePair<string, string>> m_selects = new();
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    public void message(s_message m)
+    {
+        if (m.m_type != "show_casino_gui") return;
+        gameObject.SetActive(true);
+        if (m.m_string.Count == 0) return;
+        m_selects.Clear();
+        foreach (var text in m.m_string)
+        {
+            int cut = text.IndexOf(';');
+            if (cut < 0)
+            {
+                Log.Warn($"casino_prepare_gui: '{text}' is not label;file,scene; it is left out");
+                continue;
+            }
+            add(text[..cut], text[(cut + 1)..]);
+        }
+        init();
+    }
+
+    public void net_message(s_net_message m) { }
+
+    // A label given twice keeps one entry, with the later scene.
+    void add(string label, string reference)
+    {
+        int at = m_selects.FindIndex(e => e.Key == label);
+        if (at >= 0) m_selects[at] = new(label, reference);
+        else m_selects.Add(new(label, reference));
+    }
+
+    /// <summary>Lists one entry per label, 100 apart, the list centred on the count; the entries of an earlier showing go first.</summary>
+    public void init()
+    {
+        if (m_select_res == null || m_select_root == null) return;
+        foreach (var old in m_select_root.transform.children.ToArray()) GameObject.Destroy(old.gameObject);
+        for (int k = 0; k < m_selects.Count; k++)
+        {
+            if (Instantiator.Instantiate(m_select_res, m_select_root.transform) is not { } entry) continue;
+            entry.name = k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            entry.transform.localPosition = new Vector3(0f, EntryStep * k, 0f);
+            entry.transform.localScale = new Vector3(-1f, 1f, 1f);
+            entry.transform.localRotation = Quaternion.Identity;
+            entry.SetActive(true);
+            ui_helper.set_text(entry, m_selects[k].Key, "Label");
+        }
+        var p = m_select_root.transform.localPosition;
+        m_select_root.transform.localPosition = p with { Y = -50 * m_selects.Count / 3 + 50 };
+    }
+
+    public void click(GameObject obj)
+    {
+        switch (obj.name)
+        {
+            case "store":
+                ui_helper.post(new s_message("show_store_gui"));
+                break;
+            case "clothes":
+                ui_helper.post(new s_message("show_pack_gui"));
+                break;
+            default:
+                if (obj.transform.parent?.gameObject == m_select_root) select_game(obj);
+                break;
+        }
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Plays the scene of the entry's label.</summary>
+    public void select_game(GameObject entry)
+    {
+        string label = ui_helper.label(entry, "Label")?.text ?? "";
+        int at = m_selects.FindIndex(e => e.Key == label);
+        if (at < 0 || !script_values.scene(m_selects[at].Value, out var file, out var scene))
+        {
+            Log.Warn($"casino_prepare_gui: no scene for the entry '{label}'");
+            return;
+        }
+        var m = new s_message("play_director");
+        m.m_string.Add(file);
+        m.m_string.Add(scene);
+        ui_helper.post(m);
+    }
+}
