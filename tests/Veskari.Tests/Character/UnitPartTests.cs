@@ -99,6 +99,22 @@ public sealed class UnitPartTests
         Assert.DoesNotContain("glass", rig.Children);
     }
 
+    [Theory]
+    [InlineData(unit.TerrainLayer, 0.75f)]
+    [InlineData(0, 0f)]
+    public void With_height_sampling_she_stands_on_the_ground_of_the_terrain_layer_only(int layer, float height)
+    {
+        using var rig = Rig();
+        new Veskari.Engine.Physics.PhysicsWorld(EngineHost.Current);
+        var ground = new GameObject("ground") { layer = layer };
+        ground.transform.position = new System.Numerics.Vector3(0, 0.5f, 0);
+        ground.AddComponent<Veskari.Engine.Physics.BoxCollider>().size = new System.Numerics.Vector3(10, 0.5f, 10);
+        rig.Girl.transform.position = new System.Numerics.Vector3(1, 3, 1);
+        rig.Unit.m_sample_height = true;
+        rig.Step(2);
+        Assert.Equal(height, rig.Girl.transform.position.Y, 3);
+    }
+
     [Fact]
     public void The_fade_runs_until_she_is_fully_visible()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Xml.Linq;
 using Veskari.Engine.Core;
+using Veskari.Engine.Physics;
 using Veskari.Engine.Rendering;
 using Veskari.Game.framework;
 using Anim = Veskari.Engine.Animation.Animation;
@@ -15,6 +16,9 @@ namespace Veskari.Game.scenes;
 [answers("action", "update_skin_color", "item_part", "part", "remove_part", "set_skin_color")]
 public sealed partial class unit : Behaviour, IMessage, IUnit
 {
+    /// <summary>The layer of the ground that characters stand on (the scenes' "terrain").</summary>
+    public const int TerrainLayer = 8;
+
     /// <summary>Where character definitions live; the name follows.</summary>
     public const string ConfigFolder = "unit_config/";
 
@@ -39,6 +43,7 @@ public sealed partial class unit : Behaviour, IMessage, IUnit
     public bool m_sample_height { get; set; }
     public List<GameObject> m_shoe_add_bones = new();
     public GameObject? m_root_bone;
+    public int m_terrain_layer;
     public Vector3 m_target_pos;
 
     /// <summary>The clip player on this object, if any.</summary>
@@ -53,6 +58,7 @@ public sealed partial class unit : Behaviour, IMessage, IUnit
             if (d.get_unit(gameObject.name) is { } other && other != gameObject) d.remove_unit(other);
             d.add_unit(gameObject);
         }
+        m_terrain_layer = TerrainLayer;
         m_alpha = 0f;
         m_target_alpha = 1f;
         alpha(false);
@@ -82,6 +88,17 @@ public sealed partial class unit : Behaviour, IMessage, IUnit
         white();
         action_update();
         update_rand_anim();
+        if (m_sample_height) sample_height();
+    }
+
+    /// <summary>Stands the character on the ground below it; with no ground there, at height 0.</summary>
+    public void sample_height()
+    {
+        var world = EngineHost.Current.Services.Find<PhysicsWorld>();
+        var p = transform.position;
+        float height = 0f;
+        if (world != null && world.Raycast(p + new Vector3(0, 10, 0), -Vector3.UnitY, 1000f, 1 << m_terrain_layer, out var hit)) height = hit.point.Y;
+        transform.position = p with { Y = height };
     }
 
     protected override void LateUpdate()
