@@ -108,6 +108,25 @@ public sealed class DisplayModeTests
         Assert.Equal(0f, Euler.DeltaAngle(0f, head.localEulerAngles.Y), 2);
     }
 
+    [Theory]
+    [InlineData(e_distribution_channel.channel_android_google, "vr_rig")]
+    [InlineData(e_distribution_channel.channel_android_miui, "rig_miui")]
+    [InlineData(e_distribution_channel.channel_android_pico, "rig_pico")]
+    [InlineData(e_distribution_channel.channel_android_nibiru, "rig_nibiru")]
+    [InlineData(e_distribution_channel.channel_android_huawei, "rig_huawei")]
+    [InlineData(e_distribution_channel.channel_android_vivo, "rig_vivo")]
+    [InlineData(e_distribution_channel.channel_android_zGame, "vr_rig")]
+    public void Each_edition_keeps_its_own_rig_in_the_main_scene_and_the_others_go(e_distribution_channel edition, string kept)
+    {
+        using var ui = new Veskari.Tests.UI.UiRig();
+        game_data._instance.m_distribution_channel = edition;
+        ui.Main();
+        string[] rigs = ["vr_rig", "rig_dvr", "rig_miui", "rig_pico", "rig_nibiru", "rig_huawei", "rig_vivo"];
+        Assert.Equal([kept], rigs.Where(Shown));
+        Assert.Equal(edition == e_distribution_channel.channel_android_vivo, Shown("rig_vivo/head/keyboard"));
+        Assert.NotNull(vr._instance);
+    }
+
     [Fact]
     public void Escape_opens_the_menu()
     {

@@ -18,8 +18,9 @@ public sealed class select_mode : Behaviour
         var forced = edition_mode(config.m_distribution_channel, config.m_vr_mode);
         config.m_vr_mode = forced ?? config.m_vr_mode;
         int index = config.m_vr_mode;
-        // A display never picked at start-up would leave the scene without a rig (no head, no input): use the phone's.
-        if (forced == null && !listed(index)) index = 0;
+        // A display never picked at start-up (11, which is also the Huawei headset's entry) or one without a rig
+        // would leave the scene without its head and input: use the phone's.
+        if (forced == null && (index == display_mode.Unpicked || !listed(index))) index = display_mode.PhoneMode;
         var kept = listed(index) ? m_vrs[index] : null;
         if (kept != null) kept.SetActive(true);
         for (int i = 0; i < m_vrs.Count; i++)
