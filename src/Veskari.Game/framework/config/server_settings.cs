@@ -8,8 +8,8 @@ namespace Veskari.Game.framework;
 /// Where the game server is and the keys some editions carry: the content's "config/server.json", a JSON
 /// object with "server_host" (the address the server paths are added to, no "/" at the end),
 /// "mta_appkey" (the analytics key of the editions that order with it) and "request_timeout_seconds"
-/// (how long a request to the server may take) and "advert_game_id" (the product's id at the advert
-/// service). A missing file or value reads empty: no server, no key.
+/// (how long a request to the server may take), "advert_game_id" (the product's id at the advert
+/// service) and "gift_code_url" (where gift codes are checked). A missing file or value reads empty: no server, no key.
 /// </summary>
 public sealed class server_settings
 {
@@ -18,6 +18,7 @@ public sealed class server_settings
     public string server_host { get; init; } = "";
     public string mta_appkey { get; init; } = "";
     public string advert_game_id { get; init; } = "";
+    public string gift_code_url { get; init; } = "";
     public double request_timeout_seconds { get; init; } = 20;
 
     public TimeSpan request_timeout => TimeSpan.FromSeconds(request_timeout_seconds > 0 ? request_timeout_seconds : 20);

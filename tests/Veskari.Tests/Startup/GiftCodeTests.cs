@@ -1,0 +1,87 @@
+using Veskari.Engine.Core;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+using Veskari.Tests.Engine.Web;
+
+namespace Veskari.Tests.Startup;
+
+/// <summary>The gift-code panel of the start-up scene against a gift-code service on loopback.</summary>
+public sealed class GiftCodeTests : IDisposable
+{
+    readonly LoopbackServer _server = new();
+    readonly LaunchRun _run = new();
+
+    public GiftCodeTests()
+    {
+        _run.Step();
+        Controller.m_key_url = _server.Url + "verify";
+    }
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        _server.Dispose();
+    }
+
+    static GameLoad Controller => GameLoad._instance;
+    static GameObject Part(string path) => Controller.transform.Find("Camera/" + path)!.gameObject;
+    static string Tip => Part("key_panel/tip").GetComponent<UILabel>()!.text;
+
+    /// <summary>Types the code on the panel's keys and redeems it; true when the service answered and the tip changed.</summary>
+    bool Redeem(string code)
+    {
+        EventCamera.Click(Part("mode_select/key_button"));
+        foreach (var key in code) EventCamera.Click(Part("key_panel/keys/" + key));
+        string before = Tip;
+        EventCamera.Click(Part("key_panel/key_input"));
+        return FramePump.Until(_run.Host, () => Tip != before);
+    }
+
+    [Fact]
+    public void A_typed_code_goes_form_encoded_and_a_reward_list_pays_coins_diamonds_and_items()
+    {
+        _server.Reply = _ => LoopbackServer.Answer.Json("""{"reward":["1|1|100", "1|2|5", "2|10001|1", "3|9|9", "1|1"]}""");
+        var player = game_player._instance;
+        int gold = player.get_gold(), dia = player.get_dia(), items = player.get_item_num("10001");
+        EventCamera.Click(Part("mode_select/key_button"));
+        EventCamera.Click(Part("key_panel/keys/Q"));
+        EventCamera.Click(Part("key_panel/keys/del"));
+        Assert.True(Redeem("AB7"));
+
+        var request = Assert.Single(_server.Received);
+        Assert.Equal("POST", request.method);
+        Assert.Equal("/verify", request.path);
+        Assert.Equal(new Dictionary<string, string> { ["code"] = "AB7" }, request.form());
+        Assert.Equal((gold + 100, dia + 5, items + 1), (player.get_gold(), player.get_dia(), player.get_item_num("10001")));
+        Assert.StartsWith("Redeemed! You get <100>coins <5>diamonds <", Tip);
+    }
+
+    [Theory]
+    [InlineData("250", 250, "Redeemed! You get <250>coins")]
+    [InlineData("error", 0, "That code is not right, please try again")]
+    [InlineData("-50", 0, "Network error, please try again")]
+    [InlineData("<html>busy</html>", 0, "Network error, please try again")]
+    [InlineData("""{"reward":["1|1|100","2|99999|1"]}""", 0, "Network error, please try again")]
+    [InlineData("""{"reward":["1|1|100","2|10001|1","2|10001|1"]}""", 0, "Network error, please try again")]
+    [InlineData("""{"reward":["1|1|x"]}""", 0, "Network error, please try again")]
+    public void A_reply_pays_what_it_says_and_one_that_is_not_a_reward_pays_nothing(string reply, int coins, string tip)
+    {
+        _server.Reply = _ => LoopbackServer.Answer.Text(reply);
+        var player = game_player._instance;
+        int gold = player.get_gold(), items = player.get_item_num("10001");
+        Assert.True(Redeem("CDE1"));
+        Assert.Equal(gold + coins, player.get_gold());
+        Assert.Equal(items, player.get_item_num("10001"));
+        Assert.Equal(tip, Tip);
+    }
+
+    [Fact]
+    public void A_service_that_is_not_there_shows_the_network_error_and_pays_nothing()
+    {
+        _server.Reply = _ => LoopbackServer.Answer.Dropped;
+        int gold = game_player._instance.get_gold();
+        Assert.True(Redeem("X1"));
+        Assert.Equal("Network error, please try again", Tip);
+        Assert.Equal(gold, game_player._instance.get_gold());
+    }
+}
