@@ -108,7 +108,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         try
         {
             Draw(EngineHost.Current, cw, ch, target, CaptureSupersample);
-            image = Raylib.LoadImageFromTexture(target.Texture);
+            image = ReadDownscaled(target.Texture, w, h);
         }
         finally
         {
@@ -116,8 +116,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
             _stereo?.ReleaseEyes();
             _scaled?.Release();
         }
-        Raylib.ImageFlipVertical(ref image);
-        Raylib.ImageResize(ref image, w, h);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         int size = 0;
         using var fileType = new Utf8Buffer(".png");
@@ -135,6 +133,24 @@ public sealed unsafe class RaylibRenderer : IRenderer
         {
             if (png != null) Raylib.MemFree(png);
         }
+    }
+
+    /// <summary>
+    /// The large frame at the window's size, scaled down where it is drawn and read back from there, so no
+    /// full-size copy of it is ever held in memory. It goes onto the window's back buffer, which the next frame
+    /// draws over before it is shown; bilinear filtering at exactly half size averages each 2x2 block.
+    /// </summary>
+    static Image ReadDownscaled(Texture2D large, int width, int height)
+    {
+        Raylib.SetTextureFilter(large, TextureFilter.Bilinear);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Render textures come out upside down.
+        Raylib.DrawTexturePro(large, new Rectangle(0, 0, large.Width, -large.Height), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        return Raylib.LoadImageFromScreen();
     }
 
     /// <summary>One frame at this output size, to the window (inside its drawing) or into <paramref name="target"/>, <paramref name="scale"/> times the window's size.</summary>
