@@ -42,6 +42,20 @@ public sealed class VirtualDisplay : IDisposable
         return new VirtualDisplay(server, ":" + number);
     }
 
+    /// <summary>
+    /// Runs the built game to its end on a display of its own. On a crowded machine the window library
+    /// now and then fails to reach a display that just answered; that run is tried again on a new one.
+    /// </summary>
+    public static (int exit, string output) RunGame(IEnumerable<string> args)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            using var display = Start();
+            var (exit, output) = AppProcess.Run(args, display.Environment);
+            if (exit == 0 || attempt == 3 || !output.Contains("Failed to open display", StringComparison.Ordinal)) return (exit, output);
+        }
+    }
+
     /// <summary>The environment that sends a child process's window to this display.</summary>
     public IReadOnlyDictionary<string, string?> Environment => new Dictionary<string, string?> { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null };
 

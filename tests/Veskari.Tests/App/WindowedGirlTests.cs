@@ -22,9 +22,7 @@ public class WindowedGirlTests
         var pack = Pack(dir, outfit, hair);
         var shot = Path.Combine(dir, "girl.png");
         string[] args = ["--content", pack, "--frames", "40", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot];
-        var (exit, output) = Run(args);
-        // A display lost to another program on the machine is not her fault: one more try on a new one.
-        if (exit != 0 && output.Contains("Failed to open display")) (exit, output) = Run(args);
+        var (exit, output) = VirtualDisplay.RunGame(args);
         Assert.True(exit == 0, $"exit {exit}\n{output}");
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
 
@@ -43,12 +41,6 @@ public class WindowedGirlTests
             }
         Assert.True(figure > 20000, $"{outfit}: only {figure} pixels of her, the picture looks empty\n{output}");
         Assert.True(colours.Count > 300, $"{outfit}: only {colours.Count} colours, she is not shaded");
-    }
-
-    static (int exit, string output) Run(string[] args)
-    {
-        using var display = VirtualDisplay.Start();
-        return AppProcess.Run(args, display.Environment);
     }
 
     // A content pack whose first scene is her under a light before a camera, dressed in the given parts.

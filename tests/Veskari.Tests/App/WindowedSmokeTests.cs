@@ -13,8 +13,7 @@ public class WindowedSmokeTests
 
         var dir = Directory.CreateTempSubdirectory("veskari-smoke").FullName;
         var shot = Path.Combine(dir, "smoke.png");
-        using var display = VirtualDisplay.Start();
-        var (exit, output) = AppProcess.Run(["--frames", "120", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot], display.Environment);
+        var (exit, output) = VirtualDisplay.RunGame(["--frames", "120", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot]);
         Assert.True(exit == 0, $"exit {exit}\n{output}");
         Assert.True(File.Exists(shot), "no screenshot was written\n" + output);
 
