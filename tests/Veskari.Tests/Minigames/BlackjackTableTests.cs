@@ -1,5 +1,6 @@
 using Veskari.Game.framework;
 using Veskari.Game.minigames.blackjack;
+using Veskari.Tests.UI;
 
 namespace Veskari.Tests.Minigames;
 
@@ -95,6 +96,20 @@ public sealed class BlackjackTableTests : IDisposable
         _bj.Click("select_gui/menu_ChoseFour/buttons/precharge");
         Assert.Equal((100, 1100), (Table.m_best, Player.get_gold()));
         Assert.Equal(4, Table.m_msgs.Count);
+    }
+
+    [Fact]
+    public void Another_tables_settling_message_does_not_end_the_deal()
+    {
+        _bj.Open(1000);
+        Rig([210, 207], [202, 203]);
+        _bj.Chip(3);
+        _bj.Deal();
+        _bj.Click("select_gui/menu_ChoseTwo/stop");
+        _bj.StepUntil(() => Table.m_gameOver, "the deal is decided");
+        _bj.Ui.Deliver(UiRig.Message("account_end", [], new object()));
+        Assert.False(Table.m_settled);
+        _bj.Settle();
     }
 
     [Fact]

@@ -96,6 +96,8 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
                 show_only(card_panel, menu_ChoseThree, gameInfo_panel);
                 break;
             case "account_end":
+                // Another table's own settling message (it carries that table) is not this deal's end.
+                if (m.m_object.Count > 0 && !ReferenceEquals(m.m_object[0], this)) break;
                 account_end();
                 break;
             case "anim_end":

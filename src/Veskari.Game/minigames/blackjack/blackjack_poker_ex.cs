@@ -3,7 +3,7 @@ using Veskari.Engine.Core;
 namespace Veskari.Game.minigames.blackjack;
 
 /// <summary>One card of the live table's deck: id = suit × 100 + rank (suits heart, spade, diamond, club; ace 1, king 13).</summary>
-public sealed class blackjack_poker_ex
+public class blackjack_poker_ex
 {
     static readonly string[] Types = ["", "Heart", "Spade", "Diamond", "Club"];
     static readonly string[] Icons = ["", "hx_", "ht_", "fp_", "ch_"];
@@ -25,7 +25,10 @@ public sealed class blackjack_poker_ex
 
     public int get_poker_point() => m_id % 100;
 
-    public string get_type() => suit_word(Types);
+    /// <summary>The suit words of suits 1 to 4, after an empty one.</summary>
+    protected virtual string[] type_words => Types;
+
+    public string get_type() => suit_word(type_words);
 
     public string get_name() => get_type().Length == 0 ? rank_text(false) : get_type() + "_" + rank_text(false);
 
