@@ -21,13 +21,18 @@ internal sealed class ContactSolver
     readonly Dictionary<Collider, JRigidBody> _statics = new();
     readonly Dictionary<Collider, (Vector3, Quaternion)> _posed = new();
     readonly List<(Component a, Component b)> _began = new();
+    readonly List<(Rigidbody body, List<RigidBodyShape> shapes)> _arriving = new();
 
     /// <summary>Whether the body moves by contacts here rather than by the plain step.</summary>
     public bool Holds(Rigidbody body) => _bodies.ContainsKey(body);
 
     public void Step(float dt, Vector3 gravity, List<Rigidbody> bodies, List<Collider> colliders)
     {
-        var arriving = bodies.Where(b => !_bodies.ContainsKey(b)).Select(b => (b, shapes: Solid(b))).Where(a => a.shapes != null).ToList();
+        // Asked every step: a body that cannot join (it only moves) costs no allocation.
+        var arriving = _arriving;
+        arriving.Clear();
+        foreach (var b in bodies)
+            if (!_bodies.ContainsKey(b) && Solid(b) is { } solid) arriving.Add((b, solid));
         if (_world == null && arriving.Count == 0) return;
         // Substeps keep small light bodies (chips) from settling into what they land on.
         _world ??= new World { SubstepCount = 4 };
@@ -39,7 +44,8 @@ internal sealed class ContactSolver
         foreach (var c in colliders)
             if (Blocks(c) && c.attachedRigidbody == null && !_statics.ContainsKey(c)) AddStatic(c);
         // Bodies join after what they may land on: a body made before its ground settles into it.
-        foreach (var (b, shapes) in arriving) Add(b, shapes!);
+        foreach (var (b, shapes) in arriving) Add(b, shapes);
+        arriving.Clear();
         foreach (var (b, jb) in _bodies)
         {
             // Only what game code changed goes back: writing a resting body wakes it and loses its contacts.
@@ -68,6 +74,10 @@ internal sealed class ContactSolver
     static List<RigidBodyShape>? Solid(Rigidbody b)
     {
         if (b.IsDestroyed || b.isKinematic || !b.gameObject.activeInHierarchy) return null;
+        var components = b.gameObject.components;
+        bool any = false;
+        for (int i = 0; i < components.Count; i++) any |= components[i] is Collider collider && Blocks(collider);
+        if (!any) return null;
         var shapes = b.gameObject.components.OfType<Collider>().Where(Blocks).Select(c => Shape(c)).OfType<RigidBodyShape>().ToList();
         return shapes.Count > 0 ? shapes : null;
     }
