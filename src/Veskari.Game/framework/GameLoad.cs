@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veskari.Engine.Core;
+using Veskari.Engine.Preferences;
 using Veskari.Engine.SceneData;
 using Veskari.Engine.UI;
 
@@ -58,8 +59,21 @@ public sealed partial class GameLoad : Behaviour
         if (m_wait_update_res >= LoadTimeout) start_game();
     }
 
-    /// <summary>Nothing to unpack on the desktop: the game starts, which loads the tables (once).</summary>
-    public void un_zip() => start_game();
+    /// <summary>
+    /// This edition has nothing to unpack: the game starts, which loads the tables (once). An edition with an
+    /// update road unpacks its packaged archive on the first run, and on later runs reads its version file.
+    /// </summary>
+    public void un_zip()
+    {
+        if (!has_update_road) start_game();
+        else if (EngineHost.Current.Services.Get<IPreferenceStore>().GetString("ver") != "270") decompressFunc();
+        else
+        {
+            start_game();
+            login_game();
+            StartCoroutine(download_res());
+        }
+    }
 
     /// <summary>Ends any loading and shows the mode selection as the scene laid it out.</summary>
     public void start_game()

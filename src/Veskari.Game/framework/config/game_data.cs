@@ -41,6 +41,8 @@ public sealed partial class game_data
     public string m_server_url = FileHost + "/android/";
     public string m_common_url = FileHost + "/android/";
     public string m_down_url = "https://veskari.invalid/";
+    /// <summary>Where the resource files are, as the version file names it.</summary>
+    public string m_reg_url = "";
     public bool m_bIsCourse;
     public string m_ads_mode = "reward_video";
     public string m_QRCode_url = "";

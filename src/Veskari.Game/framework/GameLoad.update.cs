@@ -1,0 +1,124 @@
+using System.Collections;
+using Veskari.Engine.Core;
+using Veskari.Engine.Logging;
+using Veskari.Engine.Preferences;
+using Veskari.Engine.Resources;
+using Veskari.Engine.Scheduling;
+using Veskari.Engine.UI;
+using Veskari.Engine.Web;
+using Veskari.Game.platform;
+
+namespace Veskari.Game.framework;
+
+/// <summary>
+/// The update road of the editions that have one (not this one): the packaged archive unpacked on the first
+/// run, then the version file, the notice and the hand-over to the mode selection. The archive is unpacked
+/// only through <see cref="checked_unzip"/>.
+/// </summary>
+public sealed partial class GameLoad
+{
+    public const string VersionFile = "version270.xml";
+    public const string Archive = "out_asset.zip";
+    public const string ResourceFolder = "res";
+    public const string UnzipFailed = "资源减压失败！请清理出足够空间后重试";
+    const float Poll = 0.1f;
+
+    /// <summary>Where the packaged archive is read from; the content's bundles folder when empty.</summary>
+    public string m_archive_url = "";
+    public string m_image_url = "";
+    public int m_high_ver;
+    public string m_show_text = "";
+    public version_file? m_version_www;
+
+    /// <summary>The editions with an update road: every one but this one.</summary>
+    bool has_update_road => !is_edition(e_distribution_channel.channel_android_google);
+
+    public static string get_url_end() => "?t=" + Random.Shared.Next(100000);
+
+    /// <summary>The first step of the road: the panels for the edition.</summary>
+    public void login_game()
+    {
+        StopAllCoroutines();
+        show(m_load, false);
+        show(m_key_button, false);
+        show(m_background, true);
+        show(m_mode_select, false);
+    }
+
+    /// <summary>Reads the version file, applies it, then fetches the notice; an unreachable file leads on to the start.</summary>
+    public IEnumerator download_res()
+    {
+        var url = config.get_common_url() + VersionFile + get_url_end();
+        Log.Info(url);
+        var request = WebRequest.Get(url, config.m_settings.request_timeout);
+        while (!request.IsDone) yield return new WaitForSeconds(Poll);
+        if (!request.succeeded)
+        {
+            Log.Warn($"update: no version file ({request.error})");
+            start_game();
+            yield break;
+        }
+        m_version_www = version_file.apply(request.text, config);
+        if (m_version_www == null) yield break;
+        if (m_version_www.key_url.Length > 0) m_key_url = m_version_www.key_url;
+        if (m_version_www.advert_url.Length > 0) m_advert_url = m_version_www.advert_url;
+        m_image_url = m_version_www.image_url;
+        m_high_ver = m_version_www.high_ver;
+        show(m_load, false);
+        show(m_background, true);
+        yield return getNoticeText();
+    }
+
+    /// <summary>The notice in the player's language; without an answer the notice shows what it already holds.</summary>
+    public IEnumerator getNoticeText()
+    {
+        var file = config.GetSystemLanguage() switch
+        {
+            SystemLanguage.ChineseTraditional => "gonggao_cn.txt",
+            SystemLanguage.ChineseSimplified or SystemLanguage.Chinese => "gonggao.txt",
+            _ => "gonggao_en.txt",
+        };
+        var request = WebRequest.Get(config.get_common_url() + file + get_url_end(), config.m_settings.request_timeout);
+        while (!request.IsDone) yield return new WaitForSeconds(Poll);
+        if (request.succeeded)
+        {
+            Log.Info("notice: " + file);
+            config.m_gonggao = request.text;
+        }
+        show_gonggao();
+    }
+
+    partial void show_gonggao()
+    {
+        show(transform.Find("Camera/gonggao")?.gameObject, true);
+        if (transform.Find("Camera/gonggao/des")?.GetComponent<UILabel>() is { } des) des.text = config.m_gonggao ?? "";
+    }
+
+    public void decompressFunc() => StartCoroutine(www_unzip());
+
+    /// <summary>Unpacks the packaged archive into the data folder's resources; "ver" marks it done and the game starts.</summary>
+    public IEnumerator www_unzip()
+    {
+        m_unzip = true;
+        byte[]? archive = null;
+        if (m_archive_url.Length > 0)
+        {
+            var request = WebRequest.Get(m_archive_url, config.m_settings.request_timeout);
+            yield return request;
+            if (request.succeeded) archive = request.data;
+            else Log.Warn($"update: no archive ({request.error})");
+        }
+        else if (EngineHost.Current.Services.Find<ResourceLibrary>()?.Content.Resolve("bundles/" + Archive) is { } path && File.Exists(path))
+            archive = File.ReadAllBytes(path);
+        var data = EngineHost.Current.Services.Find<DataFolder>();
+        if (archive != null && data != null && checked_unzip.unpack(archive, Path.Combine(data.FullPath, ResourceFolder)))
+        {
+            Log.Info($"update: {archive.Length} bytes unpacked");
+            // Every write of the store is durable at once.
+            EngineHost.Current.Services.Get<IPreferenceStore>().SetString("ver", "270");
+            start_game();
+            yield break;
+        }
+        m_show_text = UnzipFailed;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Veskari.Engine.Logging;
+
+namespace Veskari.Game.framework;
+
+/// <summary>
+/// The edition's version file, a "ver" element: its attributes set the store review, addresses, storage mode,
+/// advert mode, price factor, newest version and resource address, and its "value" rows replace table rows.
+/// Addresses that would re-point the game server or the gift codes are taken only over https.
+/// </summary>
+public sealed class version_file
+{
+    public string image_url = "";
+    public string advert_url = "";
+    public string key_url = "";
+    public int high_ver;
+
+    /// <summary>The file read and applied; null (logged) when it does not parse or has no "res_url".</summary>
+    public static version_file? apply(string text, game_data config)
+    {
+        XElement ver;
+        try { ver = XElement.Parse(text); }
+        catch (System.Xml.XmlException e)
+        {
+            Log.Error($"update: the version file does not parse ({e.Message})");
+            return null;
+        }
+        if (ver.Name.LocalName != "ver" || ver.Attribute("res_url") is not { } res)
+        {
+            Log.Error("update: the version file has no \"ver\" with a \"res_url\"");
+            return null;
+        }
+        var read = new version_file();
+        string? a(string name) => (string?)ver.Attribute(name);
+        bool google = config.m_distribution_channel == e_distribution_channel.channel_android_google;
+        int.TryParse(a("review"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int review);
+        config.m_review = google ? 0 : review;
+        if (!google && review == 1) config.m_bIsOpenAdMob = false;
+        if (secure(a("key_url"), "key_url") is { } key) read.key_url = key;
+        read.image_url = a("advertImage_url") ?? "";
+        read.advert_url = a("advert_url") ?? "";
+        if (secure(a("server_save_url"), "server_save_url") is { } save) config.m_server_save_url = save;
+        if (secure(a("server_load_url"), "server_load_url") is { } load) config.m_server_load_url = load;
+        if (secure(a("server_new_url"), "server_new_url") is { } made) config.m_server_new_url = made;
+        if (secure(a("server_code_url"), "server_code_url") is { } code) config.m_server_code_url = code;
+        // Its presence is the switch, whatever it says.
+        if (a("server_mode") != null) config.m_server_mode = 1;
+        if (a("ads_mode") is { } ads) config.m_ads_mode = ads;
+        if (a("QRCode_url") is { } qr) config.m_QRCode_url = qr;
+        if (float.TryParse(a("sale"), NumberStyles.Float, CultureInfo.InvariantCulture, out float sale) && float.IsFinite(sale)) config.m_sale = sale;
+        if (int.TryParse(a("hight_ver"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int high)) read.high_ver = high;
+        config.m_reg_url = res.Value;
+        foreach (var row in ver.Elements("value"))
+            if ((string?)row.Attribute("key") is { } k)
+                config.m_values[k] = new s_t_value { key = k, value_0 = (string?)row.Attribute("v0") ?? "", value_1 = (string?)row.Attribute("v1") ?? "", value_2 = (string?)row.Attribute("v2") ?? "" };
+        return read;
+    }
+
+    static string? secure(string? address, string what)
+    {
+        if (address == null) return null;
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps) return address;
+        Log.Warn($"update: the version file's {what} '{address}' is not an https address; kept the one in use");
+        return null;
+    }
+}

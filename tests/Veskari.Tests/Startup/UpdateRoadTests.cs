@@ -1,0 +1,128 @@
+using System.IO.Compression;
+using Veskari.Engine.Core;
+using Veskari.Engine.Preferences;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+using Veskari.Tests.Engine.Web;
+
+namespace Veskari.Tests.Startup;
+
+/// <summary>The update road of the editions that have one, against their file storage on loopback.</summary>
+public sealed class UpdateRoadTests : IDisposable
+{
+    readonly LoopbackServer _server = new();
+    readonly LaunchRun _run = new();
+
+    public UpdateRoadTests()
+    {
+        _run.Step();
+        config.m_distribution_channel = e_distribution_channel.channel_android_universal;
+        config.m_common_url = _server.Url;
+    }
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        _server.Dispose();
+    }
+
+    static game_data config => game_data._instance;
+    static GameLoad Controller => GameLoad._instance;
+    string Data => _run.Host.Services.Get<DataFolder>().FullPath;
+    string Resources => Path.Combine(Data, GameLoad.ResourceFolder);
+
+    static byte[] Zip(params (string name, string text)[] entries)
+    {
+        var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create, leaveOpen: true))
+            foreach (var (name, text) in entries)
+                using (var w = new StreamWriter(zip.CreateEntry(name).Open())) w.Write(text);
+        return bytes.ToArray();
+    }
+
+    void Unpack(byte[] archive)
+    {
+        _server.Reply = _ => LoopbackServer.Answer.Bytes(archive, "application/zip");
+        Controller.m_archive_url = _server.Url + GameLoad.Archive;
+        Controller.decompressFunc();
+        Assert.True(FramePump.Until(_run.Host, () => !Controller.m_unzip || Controller.m_show_text.Length > 0));
+    }
+
+    [Fact]
+    public void The_first_run_unpacks_the_archive_into_the_resources_marks_it_and_starts()
+    {
+        Directory.CreateDirectory(Resources);
+        File.WriteAllText(Path.Combine(Resources, "stale.txt"), "old");
+        Unpack(Zip(("config.dat", "tables"), ("ui/", ""), ("ui/a.xml", "<object/>")));
+        Assert.Equal("tables", File.ReadAllText(Path.Combine(Resources, "config.dat")));
+        Assert.True(File.Exists(Path.Combine(Resources, "ui", "a.xml")));
+        Assert.False(File.Exists(Path.Combine(Resources, "stale.txt")));
+        Assert.Equal("270", _run.Host.Services.Get<IPreferenceStore>().GetString("ver"));
+        Assert.NotNull(GameObject.Find("game_load/Camera/mode_select"));
+    }
+
+    [Theory]
+    [InlineData("../escape.txt")]
+    [InlineData("ui/../../escape.txt")]
+    [InlineData("/etc/escape.txt")]
+    [InlineData("..\\escape.txt")]
+    [InlineData("C:/escape.txt")]
+    [InlineData("ui/NUL.txt")]
+    public void An_archive_with_an_entry_that_leaves_its_folder_is_refused_whole_and_nothing_is_written(string bad)
+    {
+        Unpack(Zip(("first.txt", "fine"), (bad, "evil")));
+        Assert.Equal(GameLoad.UnzipFailed, Controller.m_show_text);
+        Assert.False(Directory.Exists(Resources));
+        Assert.False(Directory.Exists(Resources + ".new"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(Data)!, "escape.txt", SearchOption.AllDirectories));
+        Assert.False(_run.Host.Services.Get<IPreferenceStore>().HasKey("ver"));
+        Assert.Contains(_run.Log.Lines, l => l.Contains("leaves its folder"));
+    }
+
+    [Fact]
+    public void A_version_file_sets_the_edition_and_its_notice_is_shown()
+    {
+        _server.Reply = r => r.path.StartsWith("/" + GameLoad.VersionFile)
+            ? LoopbackServer.Answer.Text("""
+                <ver review="1" server_mode="0" sale="0.8" hight_ver="271" res_url="https://res.example/"
+                     key_url="https://gift.example/verify" server_save_url="http://plain.example/save">
+                  <value key="tuning" v0="7"/>
+                </ver>
+                """)
+            : LoopbackServer.Answer.Text("Welcome to the summer festival!");
+        string save = config.m_server_save_url;
+        Controller.login_game();
+        Assert.Null(GameObject.Find("game_load/Camera/mode_select"));
+        Controller.StartCoroutine(Controller.download_res());
+        Assert.True(FramePump.Until(_run.Host, () => GameObject.Find("game_load/Camera/gonggao") != null));
+
+        Assert.Equal((1, false, 1, 0.8f, "https://res.example/"), (config.m_review, config.m_bIsOpenAdMob, config.m_server_mode, config.m_sale, config.m_reg_url));
+        Assert.Equal("7", config.m_values["tuning"].value_0);
+        Assert.Equal("https://gift.example/verify", Controller.m_key_url);
+        // An address that would re-point the server is taken only over https.
+        Assert.Equal(save, config.m_server_save_url);
+        Assert.Equal(271, Controller.m_high_ver);
+        Assert.Equal("Welcome to the summer festival!", GameObject.Find("game_load/Camera/gonggao/des")!.GetComponent<UILabel>()!.text);
+        Assert.Contains(_server.Received, r => r.path.StartsWith("/gonggao_en.txt"));
+    }
+
+    [Theory]
+    [InlineData("<ver review=\"1\"/>")]
+    [InlineData("<ver res_url=")]
+    [InlineData("<other res_url=\"https://x/\"/>")]
+    public void A_version_file_without_its_resource_address_or_that_does_not_parse_changes_nothing(string text)
+    {
+        Assert.Null(version_file.apply(text, config));
+        Assert.Equal(0, config.m_review);
+    }
+
+    [Fact]
+    public void On_this_edition_the_start_up_runs_no_update_road()
+    {
+        config.m_distribution_channel = e_distribution_channel.channel_android_google;
+        Controller.un_zip();
+        _run.Step(30);
+        Assert.Empty(_server.Received);
+        Assert.NotNull(GameObject.Find("game_load/Camera/mode_select"));
+    }
+}
