@@ -31,6 +31,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
     readonly RenderList _list = new();
     (InputState? input, Camera? camera, int width, int height) _frame;
     Action? _drawFrame;
+    // Eyes drawn this many times the window's size (a capture draws them larger).
+    int _eyesSupersample = 1;
     double _nextFrameDue;
 
     public bool IsVr { get; set; }
@@ -101,21 +103,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     {
         EnsureOpen();
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
-        int cw = w * CaptureSupersample, ch = h * CaptureSupersample;
-        // The large frame (and in stereo the large eyes) live only until their pixels are read back.
-        var target = Raylib.LoadRenderTexture(cw, ch);
-        Image image;
-        try
-        {
-            Draw(EngineHost.Current, cw, ch, target, CaptureSupersample);
-            image = ReadDownscaled(target.Texture, w, h);
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-            _stereo?.ReleaseEyes();
-            _scaled?.Release();
-        }
+        var image = IsVr ? CaptureStereo(w, h) : CaptureMono(w, h);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         int size = 0;
         using var fileType = new Utf8Buffer(".png");
@@ -132,6 +120,43 @@ public sealed unsafe class RaylibRenderer : IRenderer
         finally
         {
             if (png != null) Raylib.MemFree(png);
+        }
+    }
+
+    /// <summary>The large frame lives only until its pixels are read back.</summary>
+    Image CaptureMono(int w, int h)
+    {
+        var target = Raylib.LoadRenderTexture(w * CaptureSupersample, h * CaptureSupersample);
+        try
+        {
+            Draw(EngineHost.Current, target.Texture.Width, target.Texture.Height, target, CaptureSupersample);
+            return ReadDownscaled(target.Texture, w, h);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+            _scaled?.Release();
+        }
+    }
+
+    /// <summary>
+    /// The eyes are drawn large, then warped for the lenses straight onto the window's back buffer (which the
+    /// next frame draws over before it is shown) and read back from there: the lens pass's filtering scales
+    /// them down, and no large output frame is held at all.
+    /// </summary>
+    Image CaptureStereo(int w, int h)
+    {
+        _eyesSupersample = CaptureSupersample;
+        try
+        {
+            Draw(EngineHost.Current, w, h, null, 1);
+            Rlgl.DrawRenderBatchActive();
+            return Raylib.LoadImageFromScreen();
+        }
+        finally
+        {
+            _eyesSupersample = 1;
+            _stereo?.ReleaseEyes();
         }
     }
 
@@ -162,13 +187,13 @@ public sealed unsafe class RaylibRenderer : IRenderer
         float quality = Math.Max(scale > 1 ? 1f : RenderQuality.Least, (host.Services.Find<RenderQuality>()?.resolutionScale ?? 1f) / scale);
         var (worldWidth, worldHeight) = RaylibScaledWorld.Size(width, height, quality);
         bool scaled = !IsVr && (worldWidth, worldHeight) != (width, height);
-        var (viewWidth, viewHeight) = IsVr ? RaylibStereo.EyeSize(worldWidth, worldHeight) : (worldWidth, worldHeight);
+        var (viewWidth, viewHeight) = IsVr ? RaylibStereo.EyeSize(worldWidth * _eyesSupersample, worldHeight * _eyesSupersample) : (worldWidth, worldHeight);
         _frame = (host.Services.Find<InputSystem>()?.state, camera, viewWidth, viewHeight);
         var background = camera?.backgroundColor ?? NoCameraBackground;
         if (IsVr)
         {
             _stereo ??= new RaylibStereo();
-            _stereo.RenderEyes(worldWidth, worldHeight, background, _drawFrame ??= DrawFrame);
+            _stereo.RenderEyes(worldWidth * _eyesSupersample, worldHeight * _eyesSupersample, background, _drawFrame ??= DrawFrame);
         }
         else if (scaled) (_scaled ??= new RaylibScaledWorld()).Render(worldWidth, worldHeight, background, _drawFrame ??= DrawFrame);
         if (target is { } t) Raylib.BeginTextureMode(t);
