@@ -229,7 +229,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         var time = EngineHost.Current.Time;
         _shapes!.DrawOpaqueAndSky(list, camera.transform.position, view, time.frameCount, (float)time.time);
         _meshes!.Draw(list, camera.transform.position, view, camera.nearClip);
-        _skinned!.Draw(list, camera.transform.position, time.frameCount);
+        _skinned!.Draw(list, camera.transform.position, camera.transform.forward, time.frameCount);
         _shapes.DrawTransparent(list);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

@@ -47,24 +47,27 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
         _shadeShift = Raylib.GetShaderLocation(_shader, "shadeShift");
     }
 
-    public void Draw(RenderList list, Vector3 eye, int frame)
+    public void Draw(RenderList list, Vector3 eye, Vector3 viewForward, int frame)
     {
         if (list.skinned.Count == 0) return;
         _frame = frame;
-        SetLight(list, eye);
+        SetLight(list, eye, viewForward);
         foreach (var r in list.skinned) DrawOne(r);
         Forget();
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
     }
 
-    void SetLight(RenderList list, Vector3 eye)
+    // The brightest directional light is the key, swung halfway toward the viewer's back so that a character
+    // facing the viewer is lit from the front even against a low sun behind her, as drawn characters are.
+    void SetLight(RenderList list, Vector3 eye, Vector3 viewForward)
     {
         Light? key = null;
         foreach (var l in list.lights)
-            if (l.kind == LightKind.Directional) { key = l; break; }
-        var dir = key != null ? key.transform.forward : FallbackLight;
-        var color = key != null ? new Vector3(key.color.r, key.color.g, key.color.b) * MathF.Min(key.intensity, 1.2f) : new Vector3(0.95f);
+            if (l.kind == LightKind.Directional && (key == null || l.intensity > key.intensity)) key = l;
+        var dir = Vector3.Normalize((key != null ? key.transform.forward : FallbackLight) + viewForward);
+        // Half the key's tint: her colours stay her own under a coloured sky.
+        var color = key != null ? Vector3.Lerp(Vector3.One, new Vector3(key.color.r, key.color.g, key.color.b), 0.5f) * MathF.Min(key.intensity, 1.2f) : new Vector3(0.95f);
         var ambient = list.ambient;
         Raylib.SetShaderValue(_shader, _viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _lightDir, dir, ShaderUniformDataType.Vec3);
