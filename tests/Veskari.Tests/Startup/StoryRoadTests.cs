@@ -131,4 +131,39 @@ public sealed class StoryRoadTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    static void Travel(LaunchRun run, string place, string scene)
+    {
+        Assert.True(run.StepUntil(() => Shown(Hub), 1800), "the activities never showed");
+        run.Step(30);
+        EventCamera.Click(Find(Hub + "/root/bottom/bt_map"));
+        const string map = "ui_root/common_root/new_map_gui";
+        Assert.True(run.StepUntil(() => Shown(map + "/tiles/" + place + "/button"), 120), "the map did not open");
+        run.Step(60);
+        EventCamera.Click(Find(map + "/tiles/" + place + "/button"));
+        Assert.True(run.StepUntil(() => run.Loaded.Any(l => l.scene == scene), 600), $"{scene} never loaded");
+    }
+
+    [Fact]
+    public void The_map_takes_the_player_from_the_hostel_to_the_casino_and_she_comes_along()
+    {
+        using var run = new LaunchRun("at 0.5 click VR");
+        PressStart(run);
+        Answer(run, "yes");
+        Reply(run, gaze: false);
+        Travel(run, "hostel", "hostel");
+        Assert.True(run.StepUntil(() => Bubbles().Contains("Welcome to my little room. Don't look at the mess!"), 600));
+        var girl = director._instance!.get_unit("girl01")!;
+        Travel(run, "casino", "casino");
+        Assert.True(run.StepUntil(() => Bubbles().Contains("Wow, all these lights... I feel lucky tonight!"), 600));
+        Assert.Same(girl, director._instance!.get_unit("girl01"));
+        Assert.Equal(run.Host.Scenes.KeptAcrossLoads, girl.scene);
+        Assert.Equal(new System.Numerics.Vector3(0, 0, 1.95f), girl.transform.position);
+        // Seated at the table: the casino lowers its stand point.
+        Assert.Equal(1.2f, Find("vr_rig").transform.position.Y, 3);
+        Assert.NotNull(GameObject.Find("stage_slots"));
+        Answer(run, "no");
+        Assert.True(run.StepUntil(() => Shown(Hub), 1800));
+        Assert.Equal(0, run.Log.Entries.Count(e => e.level == Veskari.Engine.Logging.LogLevel.Error));
+    }
 }
