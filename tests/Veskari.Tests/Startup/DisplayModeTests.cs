@@ -42,6 +42,53 @@ public sealed class DisplayModeTests
         Assert.Same(GameObject.Find("vr_rig/shake/head")!.transform, input.head);
     }
 
+    static LaunchRun MainSceneReady(string pick)
+    {
+        var run = new LaunchRun($"at 0.5 click {pick}", "at 3.0 head 0 0 0");
+        Assert.True(run.StepUntil(() => run.Time > 3.1 && GameObject.Find("game_load") == null && ui_base._instance is { waiting_screens: 0 }));
+        return run;
+    }
+
+    [Theory]
+    [InlineData("MO")]
+    [InlineData("VR")]
+    public void With_the_head_level_the_screens_stand_straight_ahead_of_the_eye_facing_it(string pick)
+    {
+        using var run = MainSceneReady(pick);
+        var eye = GameObject.Find("vr_rig/shake/head")!.GetComponent<Camera>()!.transform;
+        var screens = ui_base._instance!.m_common_root!.transform;
+        var offset = Vector3.Transform(screens.position - eye.position, Quaternion.Inverse(eye.rotation));
+        Assert.Equal(0f, Vector3.Distance(new Vector3(0f, 0f, 2f), offset), 3);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(eye.rotation, screens.rotation)), 4);
+    }
+
+    [Fact]
+    public void In_phone_display_the_look_mode_switches_sit_in_the_window_clear_of_the_hub_and_the_corner_buttons()
+    {
+        using var run = MainSceneReady("MO");
+        var camera = GameObject.Find("vr_rig/shake/head")!.GetComponent<Camera>()!;
+        var window = new Vector2(1280f, 720f);
+        (Vector2 min, Vector2 max) rect(Transform at)
+        {
+            var pixels = Projection.WidgetCorners(at.GetComponent<UISprite>()!)
+                .Select(c => Projection.WorldToScreenPoint(camera, c, window)).Select(p => new Vector2(p.X, p.Y)).ToArray();
+            return (pixels.Aggregate(Vector2.Min), pixels.Aggregate(Vector2.Max));
+        }
+        static bool inside((Vector2 min, Vector2 max) r, Vector2 size) => r.min.X >= 0f && r.min.Y >= 0f && r.max.X <= size.X && r.max.Y <= size.Y;
+        static bool apart((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+            a.max.X <= b.min.X || b.max.X <= a.min.X || a.max.Y <= b.min.Y || b.max.Y <= a.min.Y;
+        var hub = rect(ui_base._instance!.make_screen("prepare_gui")!.transform.Find("root/bg")!);
+        var corner = rect(ui_base._instance.m_show_button!.transform);
+        Assert.True(inside(hub, window));
+        var modes = GameObject.Find("vr_rig/shake/head/look_modes")!.transform;
+        foreach (var control in new[] { "touch_look/gyro", "gyro_look/touch" })
+        {
+            var r = rect(modes.Find(control)!);
+            Assert.True(inside(r, window), control);
+            Assert.True(apart(r, hub) && apart(r, corner), control);
+        }
+    }
+
     [Fact]
     public void Launched_in_headset_display_a_look_held_on_Headset_picks_it()
     {

@@ -67,10 +67,14 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
 
     protected override void Start() => init();
 
+    // Set by the opening message: the UI root makes the screen active for a moment before hiding it, and
+    // turning the root then would tilt every screen of the game.
+    bool _opened;
+
     protected override void OnEnable()
     {
         // The table is seen a little from above, wherever the head turns.
-        if (ui_base._instance is not { } root) return;
+        if (!_opened || ui_base._instance is not { } root) return;
         root.lock_angle();
         root.transform.localEulerAngles = new System.Numerics.Vector3(10f, 0f, 0f);
     }
@@ -86,6 +90,7 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
                     idle_interval = idle;
                 m_best = 0;
                 show_gold();
+                _opened = true;
                 gameObject.SetActive(true);
                 show_only(rule_panel, select_gui, jetton_ui);
                 SetJettonButton();
