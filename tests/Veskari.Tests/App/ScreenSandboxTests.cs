@@ -42,6 +42,16 @@ public sealed class ScreenSandboxTests : IDisposable
         Assert.Empty(director._instance!.m_directors);
     }
 
+    [Theory]
+    [InlineData("show_main_gui", "ui_root/dialogs/main_gui")]
+    [InlineData("cam_mask:black_in|0.5", "vr_rig/shake/head/mask/black")]
+    public void A_message_a_panel_of_the_main_scene_answers_opens_that_panel(string name, string panel)
+    {
+        using var session = Open(name);
+        for (int i = 0; i < 60; i++) session.Host.Step();
+        Assert.NotNull(GameObject.Find(panel));
+    }
+
     [Fact]
     public void A_click_reaches_the_screen_in_the_sandbox()
     {
