@@ -25,6 +25,16 @@ public sealed class BlackjackTableTests : IDisposable
     }
 
     [Fact]
+    public void The_ui_root_tilts_to_see_the_table_from_above_once_it_opens_not_while_it_waits_hidden()
+    {
+        var root = ui_base._instance!;
+        Assert.Equal((false, 0f), (root.m_lock, root.transform.localEulerAngles.X));
+        _bj.Open(100);
+        Assert.True(root.m_lock);
+        Assert.Equal(10f, root.transform.localEulerAngles.X, 3);
+    }
+
+    [Fact]
     public void The_pot_takes_chips_up_to_5000_and_refuses_the_next()
     {
         _bj.Open(9000);
