@@ -13,6 +13,9 @@ public sealed class BlackjackRig : IDisposable
 
     public void Dispose() => Ui.Dispose();
 
+    /// <summary>The types the bus delivered since the table opened.</summary>
+    public List<string> Heard { get; } = new();
+
     public GameObject Screen => Ui.CommonRoot.transform.Find("blackjack_gui")!.gameObject;
     public blackjack_ex Table => Screen.GetComponent<blackjack_ex>()!;
     public static game_player Player => game_player._instance;
@@ -22,8 +25,11 @@ public sealed class BlackjackRig : IDisposable
         Player.set_gold(gold);
         Table.m_random = new Random(seed);
         Ui.Deliver(UiRig.Message("play_director", [blackjack_ex.Clips, "Blackjack"]));
-        Ui.Step(5);
-        Assert.True(Screen.activeSelf);
+        StepUntil(() => Screen.activeSelf, "the casino opens the table");
+        // The casino replaced the main scene's objects: listen again from here.
+        var ear = new GameObject("ear").AddComponent<Veskari.Tests.Framework.RecordingHandler>();
+        ear.OnMessage = (_, m) => Heard.Add(m.m_type ?? "");
+        cmessage_center._instance!.add_handle(ear);
     }
 
     public GameObject Shown(string path)

@@ -40,7 +40,7 @@ public sealed class BlackjackTableTests : IDisposable
         _bj.Open(9000);
         for (int i = 0; i < 6; i++) _bj.Chip(5);   // 1000 each
         Assert.Equal((5000, 4000), (Table.m_best, Player.get_gold()));
-        Assert.Contains("prompt_dialog_box", _bj.Ui.Heard);
+        Assert.Contains("prompt_dialog_box", _bj.Heard);
     }
 
     [Theory]
@@ -176,6 +176,6 @@ public sealed class BlackjackTableTests : IDisposable
 
         _bj.Click("select_gui/menu_ChoseFour/buttons/back");
         Assert.False(_bj.Screen.activeSelf);
-        Assert.Contains("play_director", _bj.Ui.Heard);
+        Assert.Contains("play_director", _bj.Heard);
     }
 }
