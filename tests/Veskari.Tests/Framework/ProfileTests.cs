@@ -71,6 +71,19 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(3, Restart().m_count);
     }
 
+    [Theory]
+    [InlineData("m_gold", "lots", 1500)]
+    [InlineData("m_gold", "250", 250)]
+    [InlineData("m_dia", "x", 0)]
+    public void A_stored_number_held_as_text_reads_as_its_number_or_keeps_the_default(string key, string text, int expected)
+    {
+        _rig.Prefs.SetInt("count", 2);
+        _rig.Prefs.SetString(key, text);
+        var p = Player;
+        Assert.Equal(expected, key == "m_gold" ? p.get_gold() : p.get_dia());
+        Assert.Equal(!int.TryParse(text, out _), _rig.Log.Contains($"stored {key} '{text}' is not a number"));
+    }
+
     [Fact]
     public void A_saved_game_hands_the_tracker_state_over_and_starts_day_1_without_it()
     {

@@ -13,9 +13,9 @@ public sealed partial class game_player
             if (_prefs.HasKey("count")) load_local_game();
             else create_new_game();
         }
-        if (_prefs.HasKey("m_ver")) m_ver = _prefs.GetInt("m_ver");
-        if (_prefs.HasKey("m_sound")) m_sound = _prefs.GetInt("m_sound");
-        if (_prefs.HasKey("m_music")) m_music = _prefs.GetInt("m_music");
+        if (stored_int("m_ver") is int ver) m_ver = ver;
+        if (stored_int("m_sound") is int sound) m_sound = sound;
+        if (stored_int("m_music") is int music) m_music = music;
         int quality = get_value_int("quality_level");
         if (quality >= 0) set_quality_level(quality);
     }
@@ -54,6 +54,21 @@ public sealed partial class game_player
         Log.Info("NewGame");
     }
 
+    /// <summary>
+    /// The number stored under the key, or none. A key holding a text that is not a number (a damaged or
+    /// hand-edited store) is logged and reads as none, so the field keeps its default instead of 0.
+    /// </summary>
+    int? stored_int(string key)
+    {
+        if (!_prefs.HasKey(key)) return null;
+        const string noText = "\u0001";
+        var text = _prefs.GetString(key, noText);
+        if (text == noText) return _prefs.GetInt(key);
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return n;
+        Log.Warn($"stored {key} '{dbc.shown(text)}' is not a number; the default is kept");
+        return null;
+    }
+
     static (int gold, int? dia, int quality) StartValues(e_distribution_channel edition) => edition switch
     {
         e_distribution_channel.channel_pc_steam => (10000, 1000, 2),
@@ -69,11 +84,11 @@ public sealed partial class game_player
         m_count = _prefs.GetInt("count") + 1;
         _prefs.SetInt("count", m_count);
         Log.Info("count:" + m_count.ToString(CultureInfo.InvariantCulture));
-        if (_prefs.HasKey("m_gold")) m_gold = _prefs.GetInt("m_gold");
-        if (_prefs.HasKey("m_dia")) m_dia = _prefs.GetInt("m_dia");
-        if (_prefs.HasKey("quality_level")) set_quality_level(_prefs.GetInt("quality_level"));
-        if (_prefs.HasKey("level")) setFaverLevel(_prefs.GetInt("level"));
-        if (_prefs.HasKey("exp")) setFaverValue(_prefs.GetInt("exp"));
+        if (stored_int("m_gold") is int gold) m_gold = gold;
+        if (stored_int("m_dia") is int dia) m_dia = dia;
+        if (stored_int("quality_level") is int quality) set_quality_level(quality);
+        if (stored_int("level") is int level) setFaverLevel(level);
+        if (stored_int("exp") is int exp) setFaverValue(exp);
         if (_prefs.HasKey("achieve")) AchievementManager._instance.Load_data(_prefs.GetString("achieve"));
 
         if (!_prefs.HasKey("game_date") || !_prefs.HasKey("task_surplus"))
