@@ -1,5 +1,6 @@
 using Veskari.Game.framework;
 using Veskari.Game.minigames.blackjack;
+using Veskari.Game.scenes;
 using Veskari.Tests.UI;
 
 namespace Veskari.Tests.Minigames;
@@ -175,7 +176,9 @@ public sealed class BlackjackTableTests : IDisposable
         Assert.Equal((gold, 2), (Player.get_gold(), Surplus(22)));
 
         _bj.Click("select_gui/menu_ChoseFour/buttons/back");
+        _bj.Ui.Step();
         Assert.False(_bj.Screen.activeSelf);
-        Assert.Contains("play_director", _bj.Heard);
+        var d = director._instance!;
+        Assert.Contains(d.m_director!.lists, c => d.origin_of(c)?.Contains("script 'Start' scene 'Entrance_casino_UI'") == true);
     }
 }
