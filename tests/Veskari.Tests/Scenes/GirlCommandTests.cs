@@ -19,6 +19,10 @@ public sealed class GirlCommandTests : IDisposable
         _director = new GameObject("director").AddComponent<director>();
         game_data._instance.load_txt();
         _rig.Step();
+    }
+
+    void Arrive()
+    {
         Run("add_unit", director.GirlTemplate, "girl01", "0,0,2,180");
         _rig.Step(2);
     }
@@ -39,6 +43,7 @@ public sealed class GirlCommandTests : IDisposable
     [InlineData("unit_anim_queued", "Take 001")]
     public void Her_clip_player_takes_the_clip_at_once_or_after_the_one_playing(string command, string playing)
     {
+        Arrive();
         Run("unit_anim", "girl01", "Take 001", "0", "1");
         _rig.Step();
         Run(command, "girl01", "wave01", "0.1", "1");
@@ -48,8 +53,19 @@ public sealed class GirlCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_command_in_the_step_she_is_made_in_reaches_her()
+    {
+        Run("add_unit", director.GirlTemplate, "girl01", "0,0,2,180");
+        Run("unit_anim", "girl01", "wave01", "0", "1");
+        _rig.Step();
+        Assert.True(Girl.GetComponent<Animation>()!.IsPlaying("wave01"));
+        Assert.DoesNotContain(_rig.Log.Entries, e => e.level == LogLevel.Error);
+    }
+
+    [Fact]
     public void An_object_put_on_her_head_bone_goes_with_her_attached_objects()
     {
+        Arrive();
         _director.add_object(new GameObject("hat"));
         Run("object_link_bone", "hat", "girl01", "Bip01 Head", "0,0.1,0", "0,0,0");
         var hat = _director.get_object("hat")!;

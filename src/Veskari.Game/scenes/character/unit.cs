@@ -11,7 +11,8 @@ namespace Veskari.Game.scenes;
 /// <summary>
 /// A scene's character (above all the girl "girl01"): reads its definition, dresses itself part by part on
 /// one skeleton, plays clips and timed action sets, and carries its looks (hair colour, breasts, lenses,
-/// skin tone). It registers with the bus and the director's registry when it starts.
+/// skin tone). It registers with the bus when it starts, and with the director's registry then too unless
+/// "add_unit" registered it already when it was made.
 /// </summary>
 [answers("action", "update_skin_color", "item_part", "part", "remove_part", "set_skin_color")]
 public sealed partial class unit : Behaviour, IMessage, IUnit
@@ -53,11 +54,7 @@ public sealed partial class unit : Behaviour, IMessage, IUnit
     {
         if (string.IsNullOrEmpty(m_config)) m_config = gameObject.name;
         cmessage_center._instance?.add_handle(this);
-        if (director._instance is { } d)
-        {
-            if (d.get_unit(gameObject.name) is { } other && other != gameObject) d.remove_unit(other);
-            d.add_unit(gameObject);
-        }
+        director._instance?.add_unit(gameObject);
         m_terrain_layer = TerrainLayer;
         m_alpha = 0f;
         m_target_alpha = 1f;

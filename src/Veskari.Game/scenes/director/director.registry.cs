@@ -14,7 +14,15 @@ public sealed partial class director
     /// <summary>Trigger keys to "file scene" (a space between), played by "trigger_director".</summary>
     public readonly Dictionary<string, string> m_trigger = new();
 
-    public void add_unit(GameObject unit) => m_units.Add(unit);
+    /// <summary>
+    /// Registers the character once, destroying and dropping another registered character of its name. Called
+    /// as soon as it is made and named, so a command right after its "add_unit" finds it.
+    /// </summary>
+    public void add_unit(GameObject unit)
+    {
+        if (get_unit(unit.name) is { } other && other != unit) remove_unit(other);
+        if (!m_units.Contains(unit)) m_units.Add(unit);
+    }
 
     public void remove_unit(GameObject unit) => remove_entry(m_units, unit);
 

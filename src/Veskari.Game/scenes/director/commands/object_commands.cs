@@ -118,6 +118,7 @@ public static class object_commands
         if (p.has(3) && p.registered(d, 3) is { } parent) unit.transform.SetParent(parent.transform);
         unit.transform.position = new Vector3(place[0], place[1], place[2]);
         unit.transform.localRotation = Euler.ToQuaternion(0f, place[3], 0f);
+        d.add_unit(unit);
         if (unit.name == "girl01") d.dress(unit);
     }
 
