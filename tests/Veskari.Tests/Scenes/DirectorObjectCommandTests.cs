@@ -141,7 +141,8 @@ public sealed class DirectorObjectCommandTests : IDisposable
         Assert.Same(girl, D.get_unit("girl01"));
         Assert.Equal("0,0,3", V(girl!.transform.position));
         Assert.Equal(["fade Take 001", "clear parts", "clear bone objects"], Girl.Calls.Take(3));
-        Assert.Equal("0,0,0", V(D.get_unit("kid")!.transform.position));
+        // The second "kid" replaces the first at once.
+        Assert.Equal("0,0,1", V(D.get_unit("kid")!.transform.position));
     }
 
     [Theory]
