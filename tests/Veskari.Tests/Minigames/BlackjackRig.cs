@@ -20,11 +20,23 @@ public sealed class BlackjackRig : IDisposable
     public blackjack_ex Table => Screen.GetComponent<blackjack_ex>()!;
     public static game_player Player => game_player._instance;
 
-    public void Open(int gold, int seed = 1)
+    /// <summary>Opens the table through its scene, or as a player does: the casino's activity tiles on the hub, then the blackjack tile.</summary>
+    public void Open(int gold, int seed = 1, bool fromHub = false)
     {
         Player.set_gold(gold);
         Table.m_random = new Random(seed);
-        Ui.Deliver(UiRig.Message("play_director", [blackjack_ex.Clips, "Blackjack"]));
+        if (fromHub)
+        {
+            // Blackjack opens from the second story day.
+            DailyTaskManager._instance.initDailyTask(2);
+            // The hub's first showing in a run opens its timed offer over it; the casino's tiles come on a later one.
+            Ui.Deliver(new s_message("show_prepare_gui"));
+            Ui.Deliver(UiRig.Message("play_director", ["Start", "Casino_day"]));
+            var hub = Ui.CommonRoot.transform.Find("prepare_gui")!.gameObject;
+            StepUntil(() => hub.activeSelf && hub.transform.Find("root/tiles/4") != null, "the hub shows the casino's tiles");
+            Ui.Click(hub.transform.Find("root/tiles/4")!.gameObject);
+        }
+        else Ui.Deliver(UiRig.Message("play_director", [blackjack_ex.Clips, "Blackjack"]));
         StepUntil(() => Screen.activeSelf, "the casino opens the table");
         // The casino replaced the main scene's objects: listen again from here.
         var ear = new GameObject("ear").AddComponent<Veskari.Tests.Framework.RecordingHandler>();

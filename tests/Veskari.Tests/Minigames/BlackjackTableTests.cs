@@ -142,9 +142,9 @@ public sealed class BlackjackTableTests : IDisposable
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(8)]
-    public void A_round_bets_deals_stands_settles_and_goes_back_to_the_casino_entrance(int seed)
+    public void From_the_hub_tile_a_round_bets_deals_stands_settles_and_goes_back_to_the_casino_entrance(int seed)
     {
-        _bj.Open(1000, seed);
+        _bj.Open(1000, seed, fromHub: true);
         var tasks = DailyTaskManager._instance;
         tasks.add_task(22);  // play three deals
         tasks.add_task(2);   // win a deal
