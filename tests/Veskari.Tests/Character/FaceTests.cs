@@ -6,7 +6,7 @@ using Veskari.Tests.Scenes;
 
 namespace Veskari.Tests.Character;
 
-/// <summary>The face: a lip-sync line played as mouth weights over time, blinking, and faces that lack shapes.</summary>
+/// <summary>The face: a lip-sync line played as mouth weights over time, blinking, expressions named on the bus, and faces that lack shapes.</summary>
 public sealed class FaceTests : IDisposable
 {
     const string Definition = """
@@ -17,6 +17,7 @@ public sealed class FaceTests : IDisposable
           <speak type="a" tooth="4"><blend name="MouthOpen" value="90"/></speak>
           <speak type="o" tooth="2"><blend name="MouthOpen" value="40"/><blend name="MouthRound" value="80"/></speak>
           <expression type="girl01_smile"><blend name="Smile" value="60"/></expression>
+          <expression type="calm"/>
         </faces>
         """;
 
@@ -110,5 +111,27 @@ public sealed class FaceTests : IDisposable
         Assert.Single(_stage.Log.Entries, e => e.line.Contains("no blink shapes"));
         Assert.Single(_stage.Log.Entries, e => e.line.Contains("no \"src\" mouth"));
         Assert.True(mesh.GetBlendShapeWeight(0) > 10f);
+    }
+
+    [Theory]
+    // Each name is posted in turn and held for the seconds; the smile blends in over time, not at once.
+    [InlineData("girl01_smile", 0.2f, 20f, 45f)]
+    [InlineData("girl01_smile", 2f, 59f, 60.01f)]
+    [InlineData("wink", 2f, 0f, 0f)]
+    // Another expression fades out the shapes it does not list; an unknown name leaves the face as it is.
+    [InlineData("girl01_smile calm", 2f, 0f, 1f)]
+    [InlineData("girl01_smile wink", 2f, 59f, 60.01f)]
+    public void An_expression_named_on_the_bus_blends_the_face_toward_it(string names, float seconds, float low, float high)
+    {
+        var (f, mesh, _) = Make(Definition, Shapes);
+        f.gameObject.AddComponent<expression>();
+        _stage.Step();
+        f.m_blink_enabled = false;
+        foreach (var name in names.Split(' '))
+        {
+            _stage.Post("face_ex_name", name);
+            _stage.Step((int)MathF.Round(seconds / 0.02f));
+        }
+        Assert.InRange(mesh.GetBlendShapeWeight(3), low, high);
     }
 }

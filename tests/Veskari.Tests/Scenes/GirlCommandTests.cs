@@ -1,13 +1,14 @@
 using Veskari.Engine.Animation;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
+using Veskari.Engine.Rendering;
 using Veskari.Game.framework;
 using Veskari.Game.scenes;
 using Veskari.Tests.Framework;
 
 namespace Veskari.Tests.Scenes;
 
-/// <summary>The director's commands on the shipped girl: she is made, registers herself, plays her clips and carries what is put on her bones.</summary>
+/// <summary>The director's commands on the shipped girl: she is made, registers herself, plays her clips and expressions and carries what is put on her bones.</summary>
 public sealed class GirlCommandTests : IDisposable
 {
     readonly FrameworkRig _rig = new FrameworkRig(0.1).WithShippedContent();
@@ -60,6 +61,16 @@ public sealed class GirlCommandTests : IDisposable
         _rig.Step();
         Assert.True(Girl.GetComponent<Animation>()!.IsPlaying("wave01"));
         Assert.DoesNotContain(_rig.Log.Entries, e => e.level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Her_happy_action_blushes_her_face()
+    {
+        Arrive();
+        Run("unit_action", "girl01", "happy");
+        _rig.Step(10);
+        var head = Girl.transform.Find("girl01_head")!.gameObject.GetComponent<SkinnedMeshRenderer>()!;
+        Assert.InRange(head.GetBlendShapeWeight(head.sharedMesh!.GetBlendShapeIndex("Blush")), 50f, 60.01f);
     }
 
     [Fact]

@@ -3,8 +3,7 @@ using Veskari.Game.framework;
 namespace Veskari.Game.scenes;
 
 /// <summary>What each step type of a character's action set does when its time comes.</summary>
-[posts("shake_ui")]
-[posts("face_ex_name", waiting_for = "expression")]
+[posts("shake_ui", "face_ex_name")]
 public static class unit_step
 {
     /// <summary>Runs the step; true when the frame's step loop ends here.</summary>

@@ -1,0 +1,35 @@
+using Veskari.Engine.Core;
+using Veskari.Game.framework;
+
+namespace Veskari.Game.scenes;
+
+/// <summary>
+/// Changes the character's expression when the bus names one ("face_ex_name", posted by her action sets):
+/// the face's weights blend from the expression they show toward the named one of its definition at
+/// <see cref="m_speed"/>. A name the face does not know changes nothing.
+/// </summary>
+[answers("face_ex_name")]
+public sealed class expression : Behaviour, IMessage
+{
+    /// <summary>The share of the way to the new expression covered in a second (limited to all of it a step).</summary>
+    public float m_speed = 4f;
+
+    protected override void Start() => cmessage_center._instance?.add_handle(this);
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    public void message(s_message m)
+    {
+        if (m.m_type == "face_ex_name" && m.m_string.Count > 0) play(m.m_string[0]);
+    }
+
+    public void net_message(s_net_message message) { }
+
+    /// <summary>Makes the named expression the face's target; false when the face has none of that name.</summary>
+    public bool play(string name)
+    {
+        if (GetComponent<face>() is not { } f || !f.m_expression_datas.TryGetValue(name, out var pose)) return false;
+        f.m_expression_dst = new s_face_set { m_speed = m_speed, m_data = pose };
+        return true;
+    }
+}
