@@ -45,7 +45,11 @@ public sealed class FrameworkRig : IDisposable
         Directory.CreateDirectory(Path.Combine(TempContent, "config"));
         Directory.CreateDirectory(Path.Combine(TempContent, "resources"));
         foreach (var (name, text) in tables)
-            File.WriteAllText(Path.Combine(TempContent, "config", name + ".txt"), text, new UTF8Encoding(false));
+        {
+            var file = Path.Combine(TempContent, "config", name + ".txt");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, text, new UTF8Encoding(false));
+        }
         UseContent(new ContentRoot(TempContent));
         return this;
     }

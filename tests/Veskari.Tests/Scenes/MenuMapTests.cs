@@ -63,7 +63,7 @@ public sealed class MenuMapTests : IDisposable
         _rig.Step();
         Assert.NotEqual(gold, game_player._instance.get_gold());
         Assert.Equal(frames + 1, d.m_directors.Count);
-        Assert.Equal(["wait", "show_ui_start"], d.m_director!.lists.Take(2).Select(m => m.m_type));
+        Assert.Equal(["wait", "message_out"], d.m_director!.lists.Take(2).Select(m => m.m_type));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class LaunchRoadTests
         Assert.InRange(run.Time - booted, 1.0 - 1e-6, 1.0 + 1.0 / 60 + 1e-6);
 
         // "Login" of "Start": a half-second wait, then the title is asked for.
-        Assert.True(run.StepUntil(() => run.Delivered("show_ui_start") == 1, 120));
+        Assert.True(run.StepUntil(() => run.Delivered("show_touch_course") == 1, 120));
         Assert.Equal(0, run.Log.Entries.Count(e => e.level == Veskari.Engine.Logging.LogLevel.Error));
     }
 
@@ -61,7 +61,7 @@ public sealed class LaunchRoadTests
         Assert.Contains(d, bus.m_handles);
         var login = Assert.Single(d.m_directors);
         Assert.Same(login, d.m_director);
-        Assert.Equal(["wait", "show_ui_start"], login.lists.Select(m => m.m_type));
+        Assert.Equal(["wait", "message_out"], login.lists.Select(m => m.m_type));
         Assert.Same(Find("vr_rig/shake/head"), d.get_head_pos());
         Assert.Same(Find("vr_rig/shake/head"), d.get_head_angle());
         Assert.Same(Find("vr_rig/shake"), d.m_root);

@@ -19,12 +19,18 @@ public sealed class StoryRoadTests
 
     const string YesNo = "ui_root/dialogs/select_y_n";
     const string Hub = "ui_root/common_root/prepare_gui";
+    internal const string Flop = "ui_root/common_root/win_head/cards_panel";
 
     internal static void PressStart(LaunchRun run)
     {
         Assert.True(run.StepUntil(() => Shown("ui_root/common_root/start_gui"), 600), "the title never showed");
-        // In phone display the card-flop popup gives the go-ahead for the start button; it is not in the game yet.
-        if (game_data._instance.m_vr_mode == 0) cmessage_center._instance!.add_message(new s_message("show_uistart_start"));
+        if (game_data._instance.m_vr_mode == 0)
+        {
+            // In phone display a new player is offered the card flop first; its start plays the opening.
+            Assert.True(run.StepUntil(() => Shown(Flop), 120), "the card flop never showed");
+            EventCamera.Click(Find(Flop + "/start"));
+            return;
+        }
         Assert.True(run.StepUntil(() => Shown("start_fill"), 60), "the title's start button never showed");
         EventCamera.Click(Find("start_fill"));
     }

@@ -247,7 +247,7 @@ public sealed class TitleScreenTests : IDisposable
         using var run = new LaunchRun("at 0.5 click VR", "at 3 click start_fill");
         GameObject? title = null;
         Assert.True(run.StepUntil(() => (title = GameObject.Find("start_gui")) != null, 240));
-        Assert.Equal(1, run.Delivered("show_ui_start"));
+        Assert.Equal(1, run.Delivered("show_touch_course"));
         Assert.True(title!.transform.Find("start_fill")!.gameObject.activeInHierarchy);
         Assert.True(run.Time < 3);
 

@@ -27,6 +27,7 @@ public sealed partial class game_data
         new config_table<s_t_taskpackage>("t_taskpackage", 0),
         new config_table<s_t_achieve>("t_achievelist", 0),
         new config_table<s_t_blackjack>("t_card", 0),
+        new("start_flop/t_card", 0),
     ];
 
     /// <summary>The file a listed table is read from in this edition: the item table has an edition's own.</summary>
@@ -45,6 +46,7 @@ public sealed partial class game_data
     public dbc m_dbc_language_speak => named("t_speak");
     public dbc m_dbc_language_item => named("t_language_item");
     public dbc m_dbc_tarot => named("t_draw");
+    public dbc m_dbc_card => named("start_flop/t_card");
     public dbc m_dbc_item => table<s_t_item>().table;
     public dbc m_dbc_mission => table<s_t_mission>().table;
     public dbc m_dbc_breast => table<s_t_breast>().table;
