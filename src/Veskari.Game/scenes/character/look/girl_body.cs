@@ -96,6 +96,7 @@ public static class girl_body
             var size = Vector3.Lerp(topSize, bottomSize, ease);
             sections.Add(new LoftSection(new Vector3(0, top + (bottom - top) * t, z), size.X, size.Y, size.Z, BoneWeight.One(pelvis), colour));
         }
+        var hang = hanger(b, girl_look.chains(e), z);
         var loft = new Loft { slices = 28, steps = 3, capStart = false, capEnd = false, frontHint = Vector3.UnitZ };
         // Pleats: a soft ripple that deepens toward the hem.
         float pleats = girl_look.number(e, "pleats");
@@ -105,10 +106,42 @@ public static class girl_body
             float depth = Math.Clamp((top - p.Y) / (top - bottom), 0f, 1f) * 0.5f;
             float side = Math.Clamp(p.X / MathF.Max(bottomSize.X, 1e-3f), -1f, 1f);
             float l = depth * Math.Clamp(0.5f - side, 0f, 1f), r = depth * Math.Clamp(0.5f + side, 0f, 1f);
-            return new BoneWeight(pelvis, 1f - l - r, left, l, right, r);
+            var hips = new BoneWeight(pelvis, 1f - l - r, left, l, right, r);
+            // The hem sways on the chains and the thighs still push it.
+            return hang == null ? hips : Loft.Mix(hips, hang(p), depth * 1.2f);
         };
         loft.paint = stripes(b, e, colour);
         loft.Build(b.mesh, sections);
+    }
+
+    /// <summary>
+    /// How a point of a skirt hangs on chains around it: on the two chains either side of it round the
+    /// waist, each down its joints by height. None without chains.
+    /// </summary>
+    static Func<Vector3, BoneWeight>? hanger(girl_build b, string[][] names, float z)
+    {
+        float around(Vector3 p) => MathF.Atan2(p.X, p.Z - z);
+        var chains = names.Where(c => c.Length >= 2)
+            .Select(c => c.Select(n => (bone: b.bone(n), at: b.skeleton.at(n))).ToArray())
+            .OrderBy(c => around(c[0].at)).ToArray();
+        if (chains.Length == 0) return null;
+        static BoneWeight down((int bone, Vector3 at)[] c, float y)
+        {
+            for (int k = 0; k < c.Length - 1; k++)
+                if (y >= c[k + 1].at.Y) return BoneWeight.Blend(c[k].bone, c[k + 1].bone, Math.Clamp((c[k].at.Y - y) / (c[k].at.Y - c[k + 1].at.Y), 0f, 1f));
+            return BoneWeight.One(c[^1].bone);
+        }
+        return p =>
+        {
+            float a = around(p);
+            int next = Array.FindIndex(chains, c => around(c[0].at) > a);
+            if (next < 0) next = 0;
+            int prev = (next + chains.Length - 1) % chains.Length;
+            float from = around(chains[prev][0].at), span = around(chains[next][0].at) - from;
+            if (span <= 0f) span += 2f * MathF.PI;
+            float f = ((a - from) % (2f * MathF.PI) + 2f * MathF.PI) % (2f * MathF.PI) / span;
+            return Loft.Mix(down(chains[prev], p.Y), down(chains[next], p.Y), Math.Clamp(f, 0f, 1f));
+        };
     }
 
     // A flat sole under each foot.

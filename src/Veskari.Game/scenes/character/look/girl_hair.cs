@@ -16,9 +16,7 @@ public static class girl_hair
         var look = b.look;
         var shape = new girl_head_shape(look.root.Element("head")!);
         var style = (string?)piece.Attribute("style") ?? "long";
-        var hair = new strands(b, shape, (string)piece.Attribute("name")!, girl_look.number(piece, "fringe", 1.5f),
-            ((string?)piece.Attribute("chain") ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries)
-                .Select(c => c.Split(';', StringSplitOptions.RemoveEmptyEntries)).ToArray());
+        var hair = new strands(b, shape, (string)piece.Attribute("name")!, girl_look.number(piece, "fringe", 1.5f), girl_look.chains(piece));
         hair.cap(style is "ponytail" or "twin" ? 1.06f : 1f);
         hair.fringe();
         hair.side_locks(style == "bob" ? 1.37f : style == "long" ? 1.24f : 1.33f);

@@ -74,6 +74,11 @@ public sealed class girl_look
         float num(string s) => float.TryParse(s, NumberStyles.Float, Inv, out var v) ? v : throw new FormatException($"<{e.Name}> {attribute}: '{text}' is not x,y,z");
     }
 
+    /// <summary>Spring chains a piece hangs on: "|" between chains, ";" between a chain's bones from the root.</summary>
+    public static string[][] chains(XElement e) =>
+        ((string?)e.Attribute("chain") ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Select(c => c.Split(';', StringSplitOptions.RemoveEmptyEntries)).ToArray();
+
     public static Vector2 pair(XElement e, string attribute)
     {
         var text = (string?)e.Attribute(attribute) ?? "0,0";
