@@ -9,13 +9,6 @@ namespace Veskari.Tests.Minigames;
 /// <summary>The flat rules table from its shipped resource, on a bus of its own.</summary>
 public sealed class BlackjackTestTableTests : IDisposable
 {
-    /// <summary>Draws the deck positions given, in turn, then the first.</summary>
-    sealed class Picks(params int[] at) : Random
-    {
-        int _next;
-        public override int Next(int maxValue) => _next < at.Length ? at[_next++] : 0;
-    }
-
     readonly UiRig _rig = new();
     readonly GameObject _obj;
     readonly blackjack _table;

@@ -61,7 +61,7 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
     static game_player player => game_player._instance;
 
     /// <summary>The two editions that stake and pay diamonds.</summary>
-    static bool diamonds => config.m_distribution_channel is e_distribution_channel.channel_pc_steam or e_distribution_channel.channel_android_miui;
+    internal static bool diamonds => config.m_distribution_channel is e_distribution_channel.channel_pc_steam or e_distribution_channel.channel_android_miui;
 
     int balance => diamonds ? player.get_dia() : player.get_gold();
 

@@ -1,0 +1,284 @@
+using System.Globalization;
+using Veskari.Engine.Core;
+using Veskari.Game.framework;
+using Veskari.Game.scenes;
+
+namespace Veskari.Game.minigames.blackjack;
+
+/// <summary>
+/// The alternate table's deal, on an object of its own beside the screen: a deck refilled from the used cards
+/// at each deal, a dealer whose cards lean high by the win rate, and one and a half times the pot on a plain
+/// win. The girl's clips of "Start_Casino" play one after another, each ended by "anim_end" or "take_card".
+/// </summary>
+[answers("black_prepare", "add_jetton", "begin_card", "black_precharge", "get_card", "stop_card", "double_multiple", "anim_end", "take_card")]
+[posts("play_director", "show_menuThree", "show_select_gui", "hide_select_gui", "show_card_message", "show_banker_card", waiting_for = "blackJack_gui")]
+[posts("black_message", "black_win", "black_deuce", "black_lose", waiting_for = "blackJack_gui")]
+public sealed class BlackJackProgram : Behaviour, IMessage
+{
+    const string Clips = blackjack_ex.Clips;
+    const float MenuThreeDelay = 1f;
+    static readonly int[] DealerSlots = [3, 2, 1, 4, 5];
+    static readonly CardStyle[] DeckStyles = [CardStyle.Club, CardStyle.Diamond, CardStyle.Heart, CardStyle.Spade];
+
+    /// <summary>The player, then the dealer.</summary>
+    public readonly List<PLayer> players = new();
+    public PLayer? player;
+    public Banker? banker;
+    /// <summary>No queued clip is playing.</summary>
+    public bool anim_over = true;
+    public GameState state = GameState.Init;
+    public readonly List<Card> useCards = new();
+    public readonly List<Card> m_Cards = new();
+    public int m_jetton_money;
+    public bool isEnd;
+    public bool isDouble;
+    public float urge_interval = 15f;
+    public float play_time;
+    /// <summary>The clip queue: "file,scene" entries played in order.</summary>
+    public readonly List<string> anim_script = new();
+    /// <summary>The result, held until the closing clips have played.</summary>
+    public readonly List<s_message> black_messages = new();
+    /// <summary>In 0..1: the higher, the less often the dealer's card is drawn again for a high one.</summary>
+    public float win_rate;
+    /// <summary>Hand tips by side (0 player, 1 dealer) waiting for the clips.</summary>
+    public readonly Dictionary<int, List<string>> m_bjMessage = new() { [0] = new(), [1] = new() };
+    public Random m_random = Random.Shared;
+
+    static game_player profile => game_player._instance;
+
+    protected override void Start()
+    {
+        if (game_data._instance.get_value("21dian") is { } row)
+        {
+            win_rate = Math.Clamp(number(row.value_0, 0f), 0f, 1f);
+            urge_interval = number(row.value_1, urge_interval);
+        }
+        cmessage_center._instance?.add_handle(this);
+    }
+
+    protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
+
+    static float number(string? text, float otherwise) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : otherwise;
+
+    public void net_message(s_net_message m) { }
+
+    public void message(s_message m)
+    {
+        switch (m.m_type)
+        {
+            case "black_prepare":
+                if (player == null)
+                {
+                    player = new PLayer();
+                    banker = new Banker();
+                    players.AddRange([player, banker]);
+                }
+                m_jetton_money = 0;
+                break;
+            case "add_jetton":
+                m_jetton_money = m.m_ints.Count > 0 ? m.m_ints[0] : m_jetton_money;
+                play(Clips, "player_bet");
+                break;
+            case "begin_card":
+            case "black_precharge":
+                reset();
+                break;
+            case "get_card":
+                ui_helper.post(new s_message("show_menuThree", MenuThreeDelay));
+                if (player is { IsOpen: false }) player.NeedCard(true);
+                break;
+            case "stop_card":
+                end_turn();
+                break;
+            case "double_multiple":
+                if (isDouble || player == null || state != GameState.Play) break;
+                isDouble = true;
+                if (!player.IsOpen) deal(0);
+                end_turn();
+                anim_script.Add(Clips + ",doubleDown");
+                break;
+            case "anim_end":
+            case "take_card":
+                anim_over = true;
+                if (state == GameState.Over) tell_tips();
+                if (anim_script.Count > 0) break;
+                if (state == GameState.Over) tell_result();
+                else ui_helper.post(new s_message("show_select_gui"));
+                break;
+        }
+    }
+
+    void end_turn()
+    {
+        if (player == null) return;
+        player.IsOpen = true;
+        isEnd = true;
+    }
+
+    /// <summary>The used cards back into the deck (aces at 11 again), empty hands, and a fresh deal of two rounds.</summary>
+    void reset()
+    {
+        if (player == null || banker == null) return;
+        if (m_Cards.Count == 0 && useCards.Count == 0)
+            for (int rank = 2; rank <= 14; rank++)
+                foreach (var style in DeckStyles) m_Cards.Add(new Card(style, rank == 14 ? 1 : rank));
+        foreach (var card in useCards) card.value = card.full_value;
+        m_Cards.AddRange(useCards);
+        useCards.Clear();
+        foreach (var p in players) p.Init();
+        foreach (var tips in m_bjMessage.Values) tips.Clear();
+        black_messages.Clear();
+        isEnd = isDouble = false;
+        state = GameState.Play;
+        for (int round = 0; round < 2; round++)
+        {
+            deal(0);
+            deal(1);
+        }
+        anim_script.Add(Clips + ",dealer_Check");
+    }
+
+    /// <summary>One card to a side (0 player, 1 dealer), pictured on the table with its clips queued.</summary>
+    void deal(int side)
+    {
+        var hand = players[side];
+        if (m_Cards.Count == 0 || hand.Cards.Count >= blackjack_rules.MaxCards) return;
+        var card = draw(side == 1);
+        m_Cards.Remove(card);
+        hand.Add(card);
+        useCards.Add(card);
+        var shown = new s_message("show_card_message");
+        shown.m_ints.Add(side);
+        shown.m_object.Add(card);
+        ui_helper.post(shown);
+        int n = hand.Cards.Count;
+        if (side == 0)
+        {
+            picture("card_P" + n, card);
+            picture("Deal0" + n, card);
+            anim_script.Add(Clips + ",dealer_Deal0" + n);
+            anim_script.Add(Clips + ",takeCard0" + n);
+        }
+        else
+        {
+            int slot = DealerSlots[n - 1];
+            picture("card_D" + slot, card);
+            anim_script.Add(Clips + ",dealer_takeCard0" + slot);
+        }
+    }
+
+    /// <summary>A random card of the deck; for the dealer, one time in n = (1 − win rate) × 10, a random one of its high cards (8 or more).</summary>
+    public Card draw(bool dealer)
+    {
+        int n = (int)((1f - win_rate) * 10f);
+        if (dealer && n > 1 && m_random.Next(n) == 1 && m_Cards.Where(c => c.value >= 8).ToList() is { Count: > 0 } high)
+            return high[m_random.Next(high.Count)];
+        return m_Cards[m_random.Next(m_Cards.Count)];
+    }
+
+    static void picture(string name, Card card)
+    {
+        if (director._instance?.get_object(name)?.transform.Find("Front")?.gameObject is not { } front) return;
+        card_look.paint(front, card.poker);
+        ui_helper.show(front.transform.parent?.gameObject, true);
+    }
+
+    protected override void Update()
+    {
+        if (state == GameState.Init) return;
+        if (anim_script.Count > 0 && anim_over)
+        {
+            ui_helper.post(new s_message("hide_select_gui"));
+            var parts = anim_script[0].Split(',');
+            anim_script.RemoveAt(0);
+            anim_over = false;
+            play_time = 0f;
+            play(parts[0], parts.Length > 1 ? parts[1] : "");
+        }
+        else if (anim_script.Count == 0 && anim_over && state == GameState.Play)
+        {
+            play_time += EngineHost.Current.Time.deltaTime;
+            if (play_time >= urge_interval)
+            {
+                play_time = 0f;
+                play(Clips, "urge");
+            }
+        }
+        if (state == GameState.Play) judge();
+    }
+
+    void judge()
+    {
+        if (player == null || banker == null) return;
+        judge(player, 0);
+        if (player.IsOpen) isEnd = true;
+        if (player.IsNeed && !player.IsOpen)
+        {
+            player.NeedCard(false);
+            deal(0);
+        }
+        if (!isEnd) return;
+        judge(banker, 1);
+        if (banker.IsNeed)
+        {
+            banker.NeedCard(false);
+            deal(1);
+        }
+        if (BlackJackJudge.Settle(player, banker) is { } result) settle(result.outcome, result.doubled);
+    }
+
+    void judge(PLayer hand, int side)
+    {
+        bool ranked = hand.Ranked;
+        hand.Judge();
+        if (!ranked && hand.Tip is { } tip) m_bjMessage[side].Add(tip);
+    }
+
+    void settle(deal_outcome outcome, bool doubled)
+    {
+        int paid = BlackJackJudge.Payout(outcome, doubled, m_jetton_money);
+        if (paid > 0)
+        {
+            if (blackjack_ex.diamonds) profile.add_dia(paid);
+            else profile.add_gold(paid);
+        }
+        var result = new s_message(outcome switch { deal_outcome.win => "black_win", deal_outcome.tie => "black_deuce", _ => "black_lose" });
+        if (outcome == deal_outcome.win) result.m_ints.Add(paid);
+        black_messages.Add(result);
+        anim_script.Add(Clips + ",dealer_flipCard");
+        if (outcome != deal_outcome.tie) anim_script.Add(Clips + "," + (outcome == deal_outcome.win ? "happy" : "bust"));
+        anim_script.Add(Clips + ",dealer_stand");
+        anim_script.Add(Clips + ",player_stand");
+        ui_helper.post(new s_message("show_banker_card"));
+        m_jetton_money = 0;
+        state = GameState.Over;
+    }
+
+    void tell_tips()
+    {
+        foreach (var (side, tips) in m_bjMessage)
+            if (tips.Count > 0)
+            {
+                var m = new s_message("black_message");
+                m.m_ints.Add(side);
+                m.m_string.Add(tips[^1]);
+                ui_helper.post(m);
+                tips.Clear();
+            }
+    }
+
+    void tell_result()
+    {
+        foreach (var m in black_messages) ui_helper.post(m);
+        black_messages.Clear();
+    }
+
+    static void play(string file, string scene)
+    {
+        var m = new s_message("play_director");
+        m.m_string.Add(file);
+        m.m_string.Add(scene);
+        ui_helper.post(m);
+    }
+}
