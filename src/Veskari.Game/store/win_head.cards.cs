@@ -128,6 +128,7 @@ public sealed partial class win_head
             sprite.spriteName = face;
             if (m_cardPanel?.transform.Find("faces/" + face)?.gameObject.GetComponent<UISprite>() is { } look) sprite.color = look.color;
         }
+        ui_helper.show(card.transform.Find("mark")?.gameObject, false);
         ui_helper.show(card.transform.Find("Label")?.gameObject, true);
     }
 

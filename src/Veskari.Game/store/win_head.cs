@@ -1,10 +1,6 @@
-using System.Globalization;
 using Veskari.Engine.Core;
 using Veskari.Engine.Input;
-using Veskari.Engine.Logging;
-using Veskari.Engine.Physics;
 using Veskari.Engine.Preferences;
-using Veskari.Engine.UI;
 using Veskari.Game.framework;
 
 namespace Veskari.Game.store;

@@ -95,4 +95,35 @@ public sealed class LaunchRoadTests
         Assert.Same(tiles[0], hub.transform.Find("root/tiles")!.GetChild(0).gameObject);
         Assert.Equal(0, run.Log.Entries.Count(e => e.level == Veskari.Engine.Logging.LogLevel.Error));
     }
+
+    [Fact]
+    public void A_new_player_in_phone_display_turns_the_six_lucky_cards_and_goes_on_through_the_title_to_the_tutorial()
+    {
+        using var run = new LaunchRun("at 0.5 click MO");
+        Assert.True(run.StepUntil(() => GameObject.Find(StoryRoadTests.Flop) != null, 900), "the card flop never showed");
+        var flop = Find("win_head").GetComponent<Veskari.Game.store.win_head>()!;
+        flop.m_random = new Random(7);
+        var player = game_player._instance;
+        (int gold, int dia) = (player.m_gold, player.m_dia);
+        var cards = Find(StoryRoadTests.Flop + "/cards").transform.children.Select(c => c.gameObject).ToList();
+        foreach (var card in cards) EventCamera.Click(card);
+
+        // The turned cards close the panel, the start button comes, and a touch a moment later reopens the title.
+        Assert.True(run.StepUntil(() => GameObject.Find("start_fill") != null, 240), "the start button never came");
+        Assert.Null(GameObject.Find(StoryRoadTests.Flop));
+        int Paid(string face) => cards.Where(c => flop.m_cardFlop[c.name] == face)
+            .Sum(c => int.Parse(c.transform.Find("Label")!.GetComponent<UILabel>()!.text[1..]));
+        Assert.Equal((gold + Paid("ggcp_004"), dia + Paid("ggcp_002")), (player.m_gold, player.m_dia));
+        Assert.Equal(1, flop.m_adPlayCount);
+        run.Step(90);
+        run.Host.Services.Get<Veskari.Engine.Input.InputSystem>().state.SetMouseButton(true);
+        run.Step(2);
+        Assert.Equal(1, run.Delivered("show_ui_start"));
+        Assert.DoesNotContain(flop, cmessage_center._instance!.m_handles);
+
+        EventCamera.Click(Find("start_fill"));
+        Assert.True(run.StepUntil(() => run.Delivered("play_director") == 1, 60));
+        Assert.Contains(run.Log.Lines, l => l.Contains("play_director s=[story_show", StringComparison.Ordinal));
+        Assert.Equal(0, run.Log.Entries.Count(e => e.level == Veskari.Engine.Logging.LogLevel.Error));
+    }
 }
