@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Xml.Linq;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
@@ -9,7 +10,7 @@ using Veskari.Tests.Framework;
 
 namespace Veskari.Tests.Character;
 
-/// <summary>The shipped girl: every piece of her look builds, every part of her definition has its template, every clip the scripts name exists.</summary>
+/// <summary>The shipped girl: every piece of her look builds, every part of her definition has its template, every clip the scripts name exists, her blush shows from low weights.</summary>
 public sealed class GirlContentTests : IDisposable
 {
     readonly FrameworkRig _rig = new FrameworkRig().WithShippedContent();
@@ -47,6 +48,33 @@ public sealed class GirlContentTests : IDisposable
             .Concat(definition.Descendants("atcion").Where(a => (string?)a.Attribute("type") == "anim").Select(a => (string)a.Attribute("name")!));
         Assert.All(named, clip => Assert.Contains(clip, clips));
         Assert.Contains("Take 001", clips);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.25f, 0.01f, 0.5f)]
+    [InlineData(0.6f, 1f, 1f)]
+    public void The_blush_lies_under_the_skin_at_rest_and_grows_out_of_it_from_low_weights(float weight, float least, float most)
+    {
+        var meshes = girl_meshes.of();
+        var shape = new girl_head_shape(meshes.look("unit_config/girl01_look")!.root.Element("head")!);
+        var head = meshes.piece("unit_config/girl01_look", "head")!.Value.mesh;
+        var blush = head.blendShapes[head.GetBlendShapeIndex("Blush")];
+        float share = blush.vertices.Select((v, i) => head.positions[v] + blush.deltas[i] * weight).Count(q => above(shape, q) > 0f) / (float)blush.vertices.Length;
+        Assert.InRange(share, least, most);
+    }
+
+    // How far a point stands out of the head's surface along its normal.
+    static float above(girl_head_shape shape, Vector3 q)
+    {
+        float x = q.X, y = q.Y, lift = 0f;
+        for (int i = 0; i < 8; i++)
+        {
+            var (p, n) = shape.front(x, y, 0f);
+            lift = Vector3.Dot(q - p, n);
+            (x, y) = (q.X - n.X * lift, q.Y - n.Y * lift);
+        }
+        return lift;
     }
 
     static IEnumerable<string> look_hairs() =>

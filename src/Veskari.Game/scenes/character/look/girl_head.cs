@@ -227,24 +227,32 @@ public static class girl_head
             _m.Triangle(_m.Vertex(a.point, tint, _head), _m.Vertex(b2.point, tint, _head), _m.Vertex(c.point, tint, _head), a.normal);
         }
 
-        // Sunk under the skin at rest; the shape lifts it out.
+        // Under the skin at rest. The shape lifts the middle out first and the rim last, so the blush grows
+        // from a small flush at low weights to the full patch, all of it standing clear at full weight.
         public void blush(int side)
         {
             const int n = 14;
-            const float sunk = -0.0025f, raised = 0.0034f;
+            const float clear = 0.0015f;
+            // The weight at which the middle, the inner ring and the rim reach the skin.
+            float[] surfaces = [0.15f, 0.3f, 0.55f];
             float cx = side * _blushX, hw = 0.013f, hh = 0.0055f;
-            var (c, cn) = _s.front(cx, _blushY, sunk);
-            int centre = _m.Vertex(c, _blush, _head);
-            _m.Shape("Blush", centre, cn * raised);
+            int at(float x, float y, int ring, Color tint)
+            {
+                float raise = clear / (1f - surfaces[ring]);
+                var (p, pn) = _s.front(x, y, -surfaces[ring] * raise);
+                int id = _m.Vertex(p, tint, _head);
+                _m.Shape("Blush", id, pn * raise);
+                return id;
+            }
+            int centre = at(cx, _blushY, 0, _blush);
+            var cn = _s.front(cx, _blushY, 0f).normal;
             var ring = new int[2, n];
             for (int r = 0; r < 2; r++)
                 for (int k = 0; k < n; k++)
                 {
                     float a = 2f * MathF.PI * k / n, s = r == 0 ? 0.55f : 1f;
-                    var (p, pn) = _s.front(cx + hw * s * MathF.Cos(a), _blushY + hh * s * MathF.Sin(a), sunk);
-                    int id = _m.Vertex(p, r == 0 ? Color.Lerp(_blush, _skin, 0.2f) : Color.Lerp(_blush, _skin, 0.85f), _head);
-                    _m.Shape("Blush", id, pn * raised);
-                    ring[r, k] = id;
+                    ring[r, k] = at(cx + hw * s * MathF.Cos(a), _blushY + hh * s * MathF.Sin(a), r + 1,
+                        r == 0 ? Color.Lerp(_blush, _skin, 0.2f) : Color.Lerp(_blush, _skin, 0.85f));
                 }
             for (int k = 0; k < n; k++)
             {
