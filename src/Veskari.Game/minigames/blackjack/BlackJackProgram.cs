@@ -11,8 +11,8 @@ namespace Veskari.Game.minigames.blackjack;
 /// win. The girl's clips of "Start_Casino" play one after another, each ended by "anim_end" or "take_card".
 /// </summary>
 [answers("black_prepare", "add_jetton", "begin_card", "black_precharge", "get_card", "stop_card", "double_multiple", "anim_end", "take_card")]
-[posts("play_director", "show_menuThree", "show_select_gui", "hide_select_gui", "show_card_message", "show_banker_card", waiting_for = "blackJack_gui")]
-[posts("black_message", "black_win", "black_deuce", "black_lose", waiting_for = "blackJack_gui")]
+[posts("play_director", "show_menuThree", "show_select_gui", "hide_select_gui", "show_card_message", "show_banker_card")]
+[posts("black_message", "black_win", "black_deuce", "black_lose")]
 public sealed class BlackJackProgram : Behaviour, IMessage
 {
     const string Clips = blackjack_ex.Clips;

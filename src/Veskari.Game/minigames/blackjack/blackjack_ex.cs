@@ -73,8 +73,13 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
 
     protected override void OnEnable()
     {
-        // The table is seen a little from above, wherever the head turns.
-        if (!_opened || ui_base._instance is not { } root) return;
+        if (_opened) tilt_root();
+    }
+
+    /// <summary>A table is seen a little from above, wherever the head turns.</summary>
+    internal static void tilt_root()
+    {
+        if (ui_base._instance is not { } root) return;
         root.lock_angle();
         root.transform.localEulerAngles = new System.Numerics.Vector3(10f, 0f, 0f);
     }
