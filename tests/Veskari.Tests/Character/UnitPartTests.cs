@@ -1,5 +1,7 @@
+using Veskari.Engine.Animation;
 using Veskari.Engine.Core;
 using Veskari.Engine.Rendering;
+using Veskari.Engine.SceneData;
 using Veskari.Game.scenes;
 
 namespace Veskari.Tests.Character;
@@ -124,5 +126,28 @@ public sealed class UnitPartTests
         var body = rig.Girl.transform.Find("bodya")!.gameObject.GetComponent<SkinnedMeshRenderer>()!;
         Assert.True(body.visible);
         Assert.Equal(1f, body.material!.GetFloat("_alpha"));
+    }
+
+    [Fact]
+    public void Chains_copied_from_a_part_follow_her_and_keep_out_of_her_body_colliders()
+    {
+        using var rig = Rig();
+        rig.Step(2);
+        var body = new GameObject("coll_body");
+        body.transform.SetParent(rig.Girl.transform, false);
+        var lower = body.AddComponent<SpringCollider>();
+        var upper = body.AddComponent<SpringCollider>();
+        var head = new GameObject("coll_head").AddComponent<SpringCollider>();
+        rig.Unit.m_joint_colliders = [head.gameObject, body];
+        var template = TemplateParser.ParsePrefab("""
+            <object name="Bip01"><object name="Bip01 Tail1"><SpringChain/><object name="Bip01 Tail2"/></object></object>
+            """, "tail.xml").Instantiate();
+        var record = new s_part();
+        rig.Unit.add_part_bone(template.transform, record);
+        var chain = Assert.Single(record.bones).GetComponent<SpringChain>()!;
+        Assert.Same(rig.Girl.transform, chain.centre);
+        Assert.Equal([head, lower, upper], chain.colliders);
+        rig.Unit.add_part_coll(record.bones[0]);
+        Assert.Equal([head, lower, upper, head, lower, upper], chain.colliders);
     }
 }

@@ -1,5 +1,6 @@
 using System.Xml;
 using System.Xml.Linq;
+using Veskari.Engine.Animation;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Engine.Rendering;
@@ -183,11 +184,26 @@ public sealed partial class unit
                 copy.transform.localPosition = c.localPosition;
                 copy.transform.localRotation = c.localRotation;
                 copy.transform.localScale = c.localScale;
+                foreach (var chain in copy.GetComponentsInChildren<SpringChain>(true))
+                {
+                    chain.centre = transform;
+                    chain.colliders = joint_colliders();
+                }
                 record.add_bones(copy);
             }
             add_part_bone(c, record);
         }
     }
+
+    /// <summary>Adds the body's spring colliders to every spring chain in the object's subtree.</summary>
+    public void add_part_coll(GameObject obj)
+    {
+        foreach (var chain in obj.GetComponentsInChildren<SpringChain>(true)) chain.colliders.AddRange(joint_colliders());
+    }
+
+    /// <summary>All spring colliders of <see cref="m_joint_colliders"/>, object by object.</summary>
+    List<SpringCollider> joint_colliders() =>
+        m_joint_colliders.Where(o => o != null).SelectMany(o => o.GetComponents<SpringCollider>()).ToList();
 
     /// <summary>Puts a rigid part on a bone, or switches the hair for the slot "hair".</summary>
     public void change_static_part(string type, string pack, string bone_name)
