@@ -29,6 +29,9 @@ public sealed partial class GameLoad
     public int m_high_ver;
     public string m_show_text = "";
     public version_file? m_version_www;
+    /// <summary>The resource file being downloaded and its request.</summary>
+    public string m_file = "";
+    public WebRequest? m_www;
 
     /// <summary>The editions with an update road: every one but this one.</summary>
     bool has_update_road => !is_edition(e_distribution_channel.channel_android_google);
@@ -92,6 +95,56 @@ public sealed partial class GameLoad
     {
         show(transform.Find("Camera/gonggao")?.gameObject, true);
         if (transform.Find("Camera/gonggao/des")?.GetComponent<UILabel>() is { } des) des.text = config.m_gonggao ?? "";
+    }
+
+    /// <summary>Announces the version file's resource files and downloads the groups newer than the installed one.</summary>
+    public void start_download()
+    {
+        if (m_version_www == null) return;
+        announce(m_version_www);
+        if (m_version_www.groups.Count > 0 && config.get_low_ver() < m_version_www.groups[^1].low_ver) StartCoroutine(start_update_res());
+    }
+
+    // An announced name is opened afresh on its next use, so a bundle open under it is let go.
+    static void announce(version_file version)
+    {
+        foreach (var (_, files) in version.groups)
+            foreach (var (_, file) in files)
+            {
+                Log.Info("start read online config：" + file);
+                if (lzma_file.name_of(file) is not { } name) continue;
+                if (config.m_download_files.TryGetValue(name, out var open)) open?.Dispose();
+                config.m_download_files[name] = null;
+            }
+    }
+
+    /// <summary>
+    /// Downloads and decodes each group newer than the installed resource version, file by file; a group counts
+    /// as installed once its last file is decoded, so an interrupted one is fetched whole next time. A failed
+    /// file stops the road until it is started again.
+    /// </summary>
+    public IEnumerator start_update_res()
+    {
+        var folder = EngineHost.Current.Services.Get<DataFolder>().FullPath;
+        foreach (var (low_ver, files) in m_version_www!.groups)
+        {
+            if (low_ver <= config.get_low_ver()) continue;
+            foreach (var (url, file) in files)
+            {
+                m_file = file;
+                m_www = WebRequest.Get(url + file, config.m_settings.request_timeout);
+                yield return m_www;
+                if (!m_www.succeeded || !lzma_file.decode(m_www.data, folder, file))
+                {
+                    Log.Warn($"update: the resource file '{file}' did not arrive whole ({m_www.error}); the update stops");
+                    announce(m_version_www);
+                    StopAllCoroutines();
+                    yield break;
+                }
+            }
+            config.save_low_ver(low_ver);
+        }
+        yield return getNoticeText();
     }
 
     public void decompressFunc() => StartCoroutine(www_unzip());

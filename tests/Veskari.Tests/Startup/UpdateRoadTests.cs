@@ -1,4 +1,7 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Text;
+using SharpCompress.Compressors.LZMA;
 using Veskari.Engine.Core;
 using Veskari.Engine.Preferences;
 using Veskari.Engine.UI;
@@ -124,5 +127,94 @@ public sealed class UpdateRoadTests : IDisposable
         _run.Step(30);
         Assert.Empty(_server.Received);
         Assert.NotNull(GameObject.Find("game_load/Camera/mode_select"));
+    }
+
+    /// <summary>A resource file: coder properties, the size field (the real size unless given), the stream.</summary>
+    static byte[] Lzma(string text, long? size = null)
+    {
+        var plain = Encoding.UTF8.GetBytes(text);
+        var packed = new MemoryStream();
+        byte[] properties;
+        using (var encoder = LzmaStream.Create(new LzmaEncoderProperties(eos: size == -1), false, packed))
+        {
+            encoder.Write(plain, 0, plain.Length);
+            properties = encoder.Properties;
+        }
+        var header = new byte[8];
+        BinaryPrimitives.WriteInt64LittleEndian(header, size ?? plain.Length);
+        return [.. properties, .. header, .. packed.ToArray()];
+    }
+
+    void Announce(string groups)
+    {
+        Controller.m_version_www = version_file.apply($"<ver res_url=\"https://res.example/\">{groups}</ver>", config);
+        Controller.start_download();
+    }
+
+    [Fact]
+    public void Only_groups_newer_than_the_installed_one_are_downloaded_and_decoded_then_the_notice_follows()
+    {
+        config.save_low_ver(4);
+        _server.Reply = r => r.path switch
+        {
+            "/v5/res/config.dat" => LoopbackServer.Answer.Bytes(Lzma("tables of five"), "application/octet-stream"),
+            "/v5/ui.assetbundle" => LoopbackServer.Answer.Bytes(Lzma("bundle", size: -1), "application/octet-stream"),
+            _ => LoopbackServer.Answer.Text("New outfits are in!"),
+        };
+        File.WriteAllText(Path.Combine(Data, "config.dat"), "tables of four");
+        Announce($"""
+            <downloads low_ver="3"><download url="{_server.Url}v3/" file="config.dat"/></downloads>
+            <downloads low_ver="5"><download url="{_server.Url}v5/" file="res/config.dat"/><download url="{_server.Url}v5/" file="ui.assetbundle"/></downloads>
+            """);
+        Assert.True(FramePump.Until(_run.Host, () => GameObject.Find("game_load/Camera/gonggao") != null));
+
+        Assert.Equal("tables of five", File.ReadAllText(Path.Combine(Data, "config.dat")));
+        Assert.Equal("bundle", File.ReadAllText(Path.Combine(Data, "ui.assetbundle")));
+        Assert.Equal(5, config.get_low_ver());
+        Assert.DoesNotContain(_server.Received, r => r.path.StartsWith("/v3/"));
+        Assert.True(config.m_download_files.ContainsKey("config.dat"));
+    }
+
+    [Theory]
+    [InlineData("../escape.dat", "fine")]
+    [InlineData("res/..", "fine")]
+    [InlineData("prefs.db", "fine")]
+    [InlineData("res\\..\\escape.dat", "fine")]
+    [InlineData("a.dat", "missing")]
+    [InlineData("a.dat", "broken")]
+    public void A_group_with_a_file_that_is_refused_or_does_not_arrive_installs_nothing_and_stops(string file, string body)
+    {
+        _server.Reply = r => (r.path == "/first.dat" ? "fine" : body) switch
+        {
+            "fine" => LoopbackServer.Answer.Bytes(Lzma("evil"), "application/octet-stream"),
+            "broken" => LoopbackServer.Answer.Bytes(Lzma(new string('q', 1000))[..16], "application/octet-stream"),
+            _ => LoopbackServer.Answer.Text("gone", 404),
+        };
+        Announce($"""<downloads low_ver="2"><download url="{_server.Url}" file="first.dat"/><download url="{_server.Url}" file="{file}"/></downloads>""");
+        Assert.True(FramePump.Until(_run.Host, () => _server.Received.Count >= 2));
+        _run.Step(30);
+
+        Assert.Equal(0, config.get_low_ver());
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(Data)!, "escape.dat", SearchOption.AllDirectories));
+        Assert.False(File.Exists(Path.Combine(Data, "a.dat")));
+        Assert.Null(GameObject.Find("game_load/Camera/gonggao"));
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(lzma_file.MaxDecodedBytes + 1)]
+    [InlineData(-2)]
+    public void A_resource_file_whose_size_field_is_wrong_or_over_the_cap_is_not_written(long size)
+    {
+        Assert.False(lzma_file.decode(Lzma("ten bytes!", size), Data, "x.dat"));
+        Assert.False(File.Exists(Path.Combine(Data, "x.dat")));
+    }
+
+    [Fact]
+    public void A_resource_file_that_decodes_past_the_cap_without_a_size_is_not_written()
+    {
+        var big = new string('a', (int)lzma_file.MaxDecodedBytes + 1);
+        Assert.False(lzma_file.decode(Lzma(big, size: -1), Data, "x.dat"));
+        Assert.False(File.Exists(Path.Combine(Data, "x.dat")));
     }
 }

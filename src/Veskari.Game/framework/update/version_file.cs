@@ -15,6 +15,8 @@ public sealed class version_file
     public string advert_url = "";
     public string key_url = "";
     public int high_ver;
+    /// <summary>The resource groups in document order, each the resource version it brings and its files (address, file).</summary>
+    public readonly List<(int low_ver, List<(string url, string file)> files)> groups = [];
 
     /// <summary>The file read and applied; null (logged) when it does not parse or has no "res_url".</summary>
     public static version_file? apply(string text, game_data config)
@@ -54,6 +56,15 @@ public sealed class version_file
         foreach (var row in ver.Elements("value"))
             if ((string?)row.Attribute("key") is { } k)
                 config.m_values[k] = new s_t_value { key = k, value_0 = (string?)row.Attribute("v0") ?? "", value_1 = (string?)row.Attribute("v1") ?? "", value_2 = (string?)row.Attribute("v2") ?? "" };
+        foreach (var group in ver.Elements("downloads"))
+        {
+            if (!int.TryParse((string?)group.Attribute("low_ver"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int low))
+            {
+                Log.Warn("update: a resource group without a whole \"low_ver\" is passed over");
+                continue;
+            }
+            read.groups.Add((low, group.Elements("download").Select(d => ((string?)d.Attribute("url") ?? "", (string?)d.Attribute("file") ?? "")).ToList()));
+        }
         return read;
     }
 

@@ -1,0 +1,98 @@
+using System.Buffers.Binary;
+using SharpCompress.Compressors.LZMA;
+using Veskari.Engine.Preferences;
+using Veskari.Engine.Logging;
+
+namespace Veskari.Game.framework;
+
+/// <summary>
+/// Decodes a downloaded resource file (5 bytes of coder properties, the decoded size as a 64-bit little-endian
+/// integer, then the LZMA stream) into a folder. The name is the part after the last "/" and must stay in the
+/// folder; the decoded size is capped. The whole file is decoded in memory before anything is written, then
+/// takes the old file's place in one move.
+/// </summary>
+public static class lzma_file
+{
+    public const int HeaderBytes = 13;
+    /// <summary>Decoded bytes one resource file may hold; a file that claims or decodes to more is refused.</summary>
+    public const long MaxDecodedBytes = 64L * 1024 * 1024;
+
+    /// <summary>
+    /// The name a resource file is decoded under: the part after the last "/"; null when it would leave its
+    /// folder or overwrite the player's preferences or logs kept beside it.
+    /// </summary>
+    public static string? name_of(string file)
+    {
+        var name = file[(file.LastIndexOf('/') + 1)..];
+        bool own = name.StartsWith(DataFolder.PrefsFileName, StringComparison.OrdinalIgnoreCase) || name.Equals(DataFolder.LogsFolderName, StringComparison.OrdinalIgnoreCase);
+        return name.Length == 0 || name == "." || name.Contains('\\') || own || !checked_unzip.safe(name) ? null : name;
+    }
+
+    /// <summary>True when the file was decoded into the folder; false (logged, nothing written) when it was refused or unreadable.</summary>
+    public static bool decode(byte[] body, string folder, string file)
+    {
+        if (name_of(file) is not { } name)
+        {
+            Log.Error($"update: the resource file '{file}' leaves its folder; nothing is written");
+            return false;
+        }
+        var decoded = read(body);
+        if (decoded == null) return false;
+        try
+        {
+            var path = Path.Combine(folder, name);
+            var fresh = path + ".new";
+            File.WriteAllBytes(fresh, decoded);
+            File.Move(fresh, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"update: the resource file '{name}' could not be written ({e.Message})");
+            return false;
+        }
+    }
+
+    static byte[]? read(byte[] body)
+    {
+        if (body.Length < HeaderBytes)
+        {
+            Log.Error("update: a resource file is shorter than its header");
+            return null;
+        }
+        // All ones: the size is not given and the stream ends with its end marker.
+        long size = BinaryPrimitives.ReadInt64LittleEndian(body.AsSpan(5, 8));
+        if (size > MaxDecodedBytes || size < -1)
+        {
+            Log.Error($"update: a resource file claims {size} bytes, more than the {MaxDecodedBytes} allowed");
+            return null;
+        }
+        try
+        {
+            using var lzma = LzmaStream.Create(body[..5], new MemoryStream(body, HeaderBytes, body.Length - HeaderBytes), body.Length - HeaderBytes, size, false);
+            var output = new MemoryStream();
+            var block = new byte[81920];
+            int n;
+            while ((n = lzma.Read(block, 0, block.Length)) > 0)
+            {
+                if (output.Length + n > MaxDecodedBytes)
+                {
+                    Log.Error($"update: a resource file decodes to more than the {MaxDecodedBytes} bytes allowed");
+                    return null;
+                }
+                output.Write(block, 0, n);
+            }
+            if (size >= 0 && output.Length != size)
+            {
+                Log.Error($"update: a resource file decoded to {output.Length} bytes, not the {size} it claims");
+                return null;
+            }
+            return output.ToArray();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"update: a resource file could not be decoded ({e.Message})");
+            return null;
+        }
+    }
+}
