@@ -176,7 +176,7 @@ public sealed class UpdateRoadTests : IDisposable
     }
 
     [Theory]
-    [InlineData("../escape.dat", "fine")]
+    [InlineData("res/NUL", "fine")]
     [InlineData("res/..", "fine")]
     [InlineData("prefs.db", "fine")]
     [InlineData("res\\..\\escape.dat", "fine")]
@@ -191,8 +191,7 @@ public sealed class UpdateRoadTests : IDisposable
             _ => LoopbackServer.Answer.Text("gone", 404),
         };
         Announce($"""<downloads low_ver="2"><download url="{_server.Url}" file="first.dat"/><download url="{_server.Url}" file="{file}"/></downloads>""");
-        Assert.True(FramePump.Until(_run.Host, () => _server.Received.Count >= 2));
-        _run.Step(30);
+        Assert.True(FramePump.Until(_run.Host, () => _run.Log.Lines.Any(l => l.Contains("the update stops"))));
 
         Assert.Equal(0, config.get_low_ver());
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(Data)!, "escape.dat", SearchOption.AllDirectories));
