@@ -1,5 +1,7 @@
 using Veskari.Engine.Core;
 using Veskari.Engine.UI;
+using Veskari.Engine.Resources;
+using Veskari.Engine.SceneData;
 using Veskari.Game.framework;
 using Veskari.Game.minigames.blackjack;
 using Veskari.Tests.Framework;
@@ -18,12 +20,7 @@ public sealed class AlternateScreenTests : IDisposable
     {
         _rig.Frame.Bus();
         _rig.Sys();
-        _screen = new GameObject("blackjack_alt").AddComponent<blackJack_gui>();
-        var result = new GameObject("result");
-        _screen.m_count_title = Label("title", result);
-        _screen.m_count_des = Label("des", result);
-        new GameObject("win").transform.SetParent(result.transform);
-        new GameObject("lost").transform.SetParent(result.transform);
+        _screen = _rig.Host.Services.Get<ResourceLibrary>().Instantiate("ui/blackJack_gui")!.GetComponent<blackJack_gui>()!;
         var ear = new GameObject("ear").AddComponent<RecordingHandler>();
         ear.OnMessage = (_, m) => _heard.Add(m);
         _rig.Step();
@@ -36,19 +33,30 @@ public sealed class AlternateScreenTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    static UILabel Label(string name, GameObject parent)
-    {
-        var label = new GameObject(name).AddComponent<UILabel>();
-        label.transform.SetParent(parent.transform);
-        return label;
-    }
-
     BlackJackProgram Table => _screen.game_manager!.GetComponent<BlackJackProgram>()!;
 
+    // The button of that name, the shown one first, pressed as a click would (a playing clip hides the choices).
     void Press(string name)
     {
-        _screen.click(new GameObject(name));
+        var button = Buttons().Where(b => b.name == name).OrderByDescending(b => b.gameObject.activeInHierarchy).First();
+        MessageDispatch.Call(_screen, button.method, button.gameObject);
         _rig.Step(3);
+    }
+
+    IEnumerable<UIButton> Buttons() => _screen.gameObject.GetComponentsInChildren<UIButton>(true);
+
+    [Fact]
+    public void The_prefab_binds_every_part_and_its_buttons_reach_the_screen()
+    {
+        var unbound = typeof(blackJack_gui).GetFields()
+            .Where(f => typeof(GameObject).IsAssignableFrom(f.FieldType) || typeof(Component).IsAssignableFrom(f.FieldType))
+            .Where(f => f.Name is not (nameof(blackJack_gui.bank_card) or nameof(blackJack_gui.jetton_playerPos)) && f.GetValue(_screen) == null)
+            .Select(f => f.Name);
+        Assert.Empty(unbound);
+        Assert.All(Buttons(), b => Assert.Equal((_screen.name, true), (b.notify, typeof(blackJack_gui).GetMethod(b.method, [typeof(GameObject)]) != null)));
+        Assert.True(_screen.gameObject.activeSelf);
+        Assert.True(_screen.menu_ChoseOne!.activeInHierarchy);
+        Assert.False(_screen.card_panel!.activeSelf);
     }
 
     bool Shown(string name) => _screen.m_count_title!.transform.parent!.Find(name)!.gameObject.activeSelf;
@@ -63,9 +71,49 @@ public sealed class AlternateScreenTests : IDisposable
         Assert.False(_screen.SetJetton(600, "600"));
         _rig.Step(2);
         Assert.Equal((400, 600, 600), (game_player._instance.get_gold(), _screen.m_jetton_money, Table.m_jetton_money));
+        Press("start");
         Press("double");   // 600 more than the purse holds: refused, the pot stays
         Assert.Equal((400, 600), (game_player._instance.get_gold(), _screen.m_jetton_money));
         Assert.DoesNotContain(_heard, m => m.m_type == "double_multiple");
+    }
+
+    [Theory]
+    [InlineData(1000, "5", "cm_001", "1k")]
+    [InlineData(1001, "50", "cm_003", "1w")]
+    [InlineData(500000, "500", "cm_005", "10w")]
+    [InlineData(5000001, "5", "cm_001", "1k")]   // beyond the last step the choice stays
+    public void The_purse_chooses_the_chips_and_a_chip_stakes_its_value(int purse, string first, string sprite, string lastLabel)
+    {
+        var place = new GameObject("jetton_playerPos");
+        place.transform.position = new System.Numerics.Vector3(1f, 0.8f, 2f);
+        _screen.jetton_playerPos = place;
+        game_player._instance.set_gold(purse);
+        _rig.Deliver(new s_message("show_black_gui"));
+        _rig.Step();
+        var button = _screen.jetton_buttons[0];
+        Assert.Equal((first, sprite), (button.transform.Find("label")!.GetComponent<UILabel>()!.text, button.GetComponent<UISprite>()!.spriteName));
+        Assert.Equal(lastLabel, _screen.jetton_buttons[^1].transform.Find("label")!.GetComponent<UILabel>()!.text);
+        int models = game_data._instance.get_object_res<PrefabTemplate>(chip_py.Chips + lastLabel) == null ? 0 : _screen.jetton_buttons.Length;
+        Assert.Equal(models, _screen.chips_models.Count);
+        Assert.All(_screen.chips_models.Select((c, k) => (c, k)), p => Assert.Equal(1f + 0.05f * p.k, p.c.transform.position.X, 4));
+
+        Press(button.name);
+        Assert.Equal(purse - int.Parse(first), game_player._instance.get_gold());
+        Assert.Equal([first], _screen.pre_chip_script);
+    }
+
+    [Fact]
+    public void Opening_again_replaces_the_chip_models()
+    {
+        _screen.jetton_playerPos = new GameObject("jetton_playerPos");
+        _rig.Deliver(new s_message("show_black_gui"));
+        _rig.Step();
+        var first = _screen.chips_models.ToList();
+        _rig.Deliver(new s_message("show_black_gui"));
+        _rig.Step();
+        Assert.All(first, c => Assert.True(c.IsDestroyed));
+        Assert.Equal(first.Count, _screen.chips_models.Count);
+        Assert.NotEmpty(first);
     }
 
     [Theory]

@@ -16,7 +16,7 @@ namespace Veskari.Game.minigames.blackjack;
     "anim_end", "black_win", "black_deuce", "black_lose", "black_message", "show_banker_card")]
 [posts("black_prepare", "begin_card", "get_card", "stop_card", "double_multiple", "add_jetton", "black_precharge")]
 [posts("chip_py", "remove_chip_py", "play_director", "prompt_dialog_box")]
-public sealed class blackJack_gui : Behaviour, IMessage
+public sealed partial class blackJack_gui : Behaviour, IMessage
 {
     const string NoBet = "请先下注!";
     const string CannotPay = "余额不足,无法下注!";
@@ -80,6 +80,7 @@ public sealed class blackJack_gui : Behaviour, IMessage
                 _opened = true;
                 gameObject.SetActive(true);
                 show_only(select_gui, menu_ChoseOne, jetton_ui);
+                SetJettonButton();
                 ui_helper.post(new s_message("black_prepare"));
                 break;
             case "show_menuThree":
