@@ -64,6 +64,17 @@ public sealed class PhoneScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData("phone_gui", "phone_text", "speak_hello", "Hi! I was hoping you'd come.")]
+    [InlineData("call_phone_gui", "show_speak_text", "speak_hello", "Hi! I was hoping you'd come.")]
+    [InlineData("phone_gui", "phone_text", "See you at the pier", "See you at the pier")]
+    public void A_phone_line_given_as_a_language_key_reads_in_the_players_language_and_any_other_as_written(string screen, string type, string line, string shown)
+    {
+        Deliver(type, "0", "Lina", line);
+        var bubbles = screen == "phone_gui" ? Gui<phone_gui>(screen).m_lists : Gui<call_phone_gui>(screen).m_lists;
+        Assert.Equal(shown, Assert.Single(bubbles).transform.Find("text")!.GetComponent<UILabel>()!.text);
+    }
+
+    [Theory]
     [InlineData("phone_select_2", "select_2", 2)]
     [InlineData("phone_select_3", "select_3", 3)]
     public void Phone_replies_show_in_order_and_the_one_tapped_plays_its_scene_and_closes_the_panel(string type, string panel, int n)
