@@ -54,6 +54,7 @@ public sealed partial class GameLoad : Behaviour
 
     protected override void Update()
     {
+        update_progress();
         if (m_load == null || !m_load.activeInHierarchy) return;
         m_wait_update_res += EngineHost.Current.Time.deltaTime;
         if (m_wait_update_res >= LoadTimeout) start_game();
@@ -235,6 +236,7 @@ public sealed partial class GameLoad : Behaviour
     // their own parts of this controller; until then these controls only do their panel work.
     partial void input_key();
     partial void show_gonggao();
+    partial void update_progress();
     partial void open_url(string url);
     partial void show_exhibition_gui();
     partial void init_login();

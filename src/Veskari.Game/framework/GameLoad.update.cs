@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Engine.Preferences;
@@ -31,10 +32,15 @@ public sealed partial class GameLoad
     public version_file? m_version_www;
     /// <summary>The resource file being downloaded and its request.</summary>
     public string m_file = "";
+    public UILabel? m_string;
+    /// <summary>The advert image; its parent is the advert image frame.</summary>
+    public UITexture? m_advertImage;
     public WebRequest? m_www;
 
     /// <summary>The editions with an update road: every one but this one.</summary>
     bool has_update_road => !is_edition(e_distribution_channel.channel_android_google);
+
+    GameObject? advert_frame => m_advertImage?.transform.parent?.gameObject;
 
     public static string get_url_end() => "?t=" + Random.Shared.Next(100000);
 
@@ -65,11 +71,56 @@ public sealed partial class GameLoad
         if (m_version_www == null) yield break;
         if (m_version_www.key_url.Length > 0) m_key_url = m_version_www.key_url;
         if (m_version_www.advert_url.Length > 0) m_advert_url = m_version_www.advert_url;
-        m_image_url = m_version_www.image_url;
+        if (m_version_www.image_url.Length > 0 && is_edition(e_distribution_channel.channel_ios_chinese, e_distribution_channel.channel_android_google,
+                e_distribution_channel.channel_android_universal, e_distribution_channel.channel_android_dvr, e_distribution_channel.channel_android_zGame))
+        {
+            m_image_url = m_version_www.image_url;
+            Log.Info(m_image_url);
+        }
+        else show(advert_frame, is_edition(e_distribution_channel.channel_android_google));
         m_high_ver = m_version_www.high_ver;
         show(m_load, false);
         show(m_background, true);
+        if (m_image_url.Length > 0 && !is_edition(e_distribution_channel.channel_ios_international, e_distribution_channel.channel_android_test))
+            yield return GetImageForWWW();
+        else yield return getNoticeText();
+    }
+
+    /// <summary>The advert image, then the new-version dialog when a newer app is out, then the notice; without the image the road ends.</summary>
+    public IEnumerator GetImageForWWW()
+    {
+        var request = WebRequest.GetImage(m_image_url + get_url_end(), config.m_settings.request_timeout);
+        yield return request;
+        if (!request.succeeded)
+        {
+            Log.Warn($"update: no advert image ({request.error})");
+            yield break;
+        }
+        show(advert_frame, true);
+        if (m_high_ver > 270) show_updateVer_gui(m_high_ver.ToString(CultureInfo.InvariantCulture));
         yield return getNoticeText();
+    }
+
+    public void show_updateVer_gui(string version)
+    {
+        show(m_updateVer_gui, true);
+        show(m_advert_panel, false);
+        if (m_updateVer_gui?.transform.Find("des")?.GetComponent<UILabel>() is { } des) des.text = "检测到新版本v" + version + "\n是否更新";
+    }
+
+    /// <summary>The loading panel's label: the unpacking text, the resource download's progress, or the wait for the version file.</summary>
+    partial void update_progress()
+    {
+        if (m_string == null) return;
+        if (m_unzip) m_string.text = m_show_text;
+        else if (m_www != null)
+        {
+            m_show_text = m_www.Progress > 0
+                ? $"Update：{m_www.url[(m_www.url.LastIndexOf('/') + 1)..]} [00ff00]progress{(int)(m_www.Progress * 100)}/100"
+                : "Wait...";
+            m_string.text = m_show_text;
+        }
+        else if (m_version_www == null) m_string.text = "Wait connect..." + (int)m_wait_update_res;
     }
 
     /// <summary>The notice in the player's language; without an answer the notice shows what it already holds.</summary>

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 using SharpCompress.Compressors.LZMA;
+using StbImageWriteSharp;
 using Veskari.Engine.Core;
 using Veskari.Engine.Preferences;
 using Veskari.Engine.UI;
@@ -173,6 +174,7 @@ public sealed class UpdateRoadTests : IDisposable
         Assert.Equal(5, config.get_low_ver());
         Assert.DoesNotContain(_server.Received, r => r.path.StartsWith("/v3/"));
         Assert.True(config.m_download_files.ContainsKey("config.dat"));
+        Assert.Equal("Update：ui.assetbundle [00ff00]progress100/100", Label("load/progress"));
     }
 
     [Theory]
@@ -215,5 +217,35 @@ public sealed class UpdateRoadTests : IDisposable
         var big = new string('a', (int)lzma_file.MaxDecodedBytes + 1);
         Assert.False(lzma_file.decode(Lzma(big, size: -1), Data, "x.dat"));
         Assert.False(File.Exists(Path.Combine(Data, "x.dat")));
+    }
+
+    static string Label(string path) => Controller.transform.Find("Camera/" + path)!.GetComponent<UILabel>()!.text;
+
+    [Theory]
+    [InlineData(e_distribution_channel.channel_android_universal, 271, true, true)]
+    [InlineData(e_distribution_channel.channel_android_universal, 270, true, false)]
+    [InlineData(e_distribution_channel.channel_android_baofeng, 271, false, false)]
+    public void The_advert_image_on_its_editions_comes_before_the_notice_and_a_newer_app_opens_the_new_version_dialog(
+        e_distribution_channel edition, int newest, bool advert, bool dialog)
+    {
+        config.m_distribution_channel = edition;
+        var png = new MemoryStream();
+        new ImageWriter().WritePng(new byte[4 * 4 * 4], 4, 4, ColorComponents.RedGreenBlueAlpha, png);
+        _server.Reply = r => r.path.StartsWith("/" + GameLoad.VersionFile)
+            ? LoopbackServer.Answer.Text($"""<ver hight_ver="{newest}" res_url="https://res.example/" advertImage_url="{_server.Url}ad.png"/>""")
+            : r.path.StartsWith("/ad.png") ? LoopbackServer.Answer.Bytes(png.ToArray(), "image/png") : LoopbackServer.Answer.Text("notice");
+        Assert.StartsWith("Wait connect...", Label("load/progress"));
+        Controller.login_game();
+        Controller.StartCoroutine(Controller.download_res());
+        Assert.True(FramePump.Until(_run.Host, () => GameObject.Find("game_load/Camera/gonggao") != null));
+
+        Assert.Equal(advert, _server.Received.Any(r => r.path.StartsWith("/ad.png")));
+        Assert.Equal(advert, Controller.transform.Find("Camera/advert/frame")!.gameObject.activeSelf);
+        Assert.Equal(dialog, GameObject.Find("game_load/Camera/update_ver_gui") != null);
+        if (!dialog) return;
+        Assert.Equal("检测到新版本v271\n是否更新", Label("update_ver_gui/des"));
+        EventCamera.Click(Controller.transform.Find("Camera/update_ver_gui/update_canel")!.gameObject);
+        Assert.Null(GameObject.Find("game_load/Camera/update_ver_gui"));
+        Assert.NotNull(GameObject.Find("game_load/Camera/advert"));
     }
 }
