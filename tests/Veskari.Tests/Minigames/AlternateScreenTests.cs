@@ -103,6 +103,31 @@ public sealed class AlternateScreenTests : IDisposable
     }
 
     [Fact]
+    public void Dealt_cards_slide_and_fade_into_their_places()
+    {
+        _screen.card_panel!.SetActive(true);   // as a deal opens it
+        foreach (var rank in new[] { 5, 9 })
+        {
+            var m = new s_message("show_card_message");
+            m.m_ints.Add(0);
+            m.m_object.Add(new Card(CardStyle.Heart, rank));
+            _rig.Deliver(m);
+        }
+        _rig.Deliver(new s_message("anim_end"));
+        var first = _screen.m_pCards_ui!.transform.children[^1];
+        Assert.InRange(System.Numerics.Vector3.Distance(_screen._from, first.localPosition), 0f, 20f);   // one frame in
+        Assert.InRange(first.GetComponent<UISprite>()!.alpha, 0f, 0.05f);
+        _rig.StepSeconds(0.3f);
+        Assert.InRange(first.GetComponent<UISprite>()!.alpha, 0.05f, 0.95f);
+        _rig.StepSeconds(0.3f);
+        _rig.Deliver(new s_message("anim_end"));
+        _rig.StepSeconds(0.6f);
+        var placed = _screen.m_pCards_ui.transform.children.ToArray();
+        Assert.Equal([-140f, -90f], placed.Select(c => c.localPosition.X));
+        Assert.All(placed, c => Assert.Equal(1f, c.GetComponent<UISprite>()!.alpha));
+    }
+
+    [Fact]
     public void Opening_again_replaces_the_chip_models()
     {
         _screen.jetton_playerPos = new GameObject("jetton_playerPos");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Veskari.Engine.Core;
 using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
@@ -20,6 +21,7 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
 {
     const string NoBet = "请先下注!";
     const string CannotPay = "余额不足,无法下注!";
+    const float CardTween = 0.6f;
 
     public GameObject? menu_ChoseOne;
     public GameObject? menu_ChoseTwo;
@@ -49,6 +51,9 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
     /// <summary>The cards shown, by side; the dealer's first stays face down until turned.</summary>
     public readonly Dictionary<int, List<Card>> cards = new() { [0] = new(), [1] = new() };
     public GameObject? bank_card;
+    /// <summary>Where a dealt card starts its slide into the hand, and where the last one ends it.</summary>
+    public Vector3 _from;
+    public Vector3 _to;
     public GameObject? game_manager;
 
     static game_player profile => game_player._instance;
@@ -235,7 +240,7 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
         show_only(card_panel, menu_ChoseTwo);
     }
 
-    /// <summary>A dealt card's sprite, 50 apart from −140; the dealer's first face down.</summary>
+    /// <summary>A dealt card's sprite, sliding and fading in to its place 50 apart from −140; the dealer's first face down.</summary>
     void show_card(int side, Card card)
     {
         var hand = cards[side];
@@ -244,10 +249,17 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
         if (card_pes != null && parent != null && Instantiator.Instantiate(card_pes, parent.transform) is { } shown)
         {
             shown.SetActive(true);
-            shown.transform.localPosition = new System.Numerics.Vector3(-140f + 50f * (hand.Count - 1), 0f, 0f);
             bool hidden = side == 1 && hand.Count == 1;
-            if (shown.GetComponent<UISprite>() is { } sprite) sprite.spriteName = hidden ? "pk_bm" : card.poker.get_icon();
+            if (shown.GetComponent<UISprite>() is { } sprite)
+            {
+                sprite.spriteName = hidden ? "pk_bm" : card.poker.get_icon();
+                sprite.alpha = 0f;
+            }
             if (hidden) bank_card = shown;
+            _to = new Vector3(-140f + 50f * (hand.Count - 1), 0f, 0f);
+            shown.transform.localPosition = _from;
+            TweenPosition.Begin(shown, CardTween, _to);
+            TweenAlpha.Begin(shown, CardTween, 1f);
         }
         show_totals(side, bank_card == null);
     }
