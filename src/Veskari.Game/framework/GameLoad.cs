@@ -72,7 +72,7 @@ public sealed partial class GameLoad : Behaviour
         {
             start_game();
             login_game();
-            StartCoroutine(download_res());
+            if (!login_edition()) StartCoroutine(download_res());
         }
     }
 
@@ -185,15 +185,18 @@ public sealed partial class GameLoad : Behaviour
         Invoke(nameof(game_main), 0.5f);
     }
 
-    /// <summary>Loads the main scene in place of the current one; broken scene data ends at the error dialog, not the wait panel.</summary>
-    public void game_main()
+    /// <summary>Loads the main scene in place of the current one.</summary>
+    public void game_main() => load_scene(MainScene);
+
+    // A missing scene or broken scene data ends at the error dialog, not the wait panel.
+    void load_scene(string name)
     {
-        try { EngineHost.Current.Services.Get<SceneLoader>().Load(MainScene); }
-        catch (SceneDataException e)
-        {
-            show(m_wait, false);
-            error_dialog.show(e.Message);
-        }
+        string? failure;
+        try { failure = EngineHost.Current.Services.Get<SceneLoader>().Load(name) == null ? $"scene not found: '{name}'" : null; }
+        catch (SceneDataException e) { failure = e.Message; }
+        if (failure == null) return;
+        show(m_wait, false);
+        error_dialog.show(failure);
     }
 
     public void show_waiting(string text) => show(m_waiting, true);

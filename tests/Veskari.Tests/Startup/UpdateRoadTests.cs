@@ -130,6 +130,27 @@ public sealed class UpdateRoadTests : IDisposable
         Assert.NotNull(GameObject.Find("game_load/Camera/mode_select"));
     }
 
+    [Theory]
+    [InlineData(e_distribution_channel.channel_android_test, false, false)]
+    [InlineData(e_distribution_channel.channel_android_show, false, true)]
+    [InlineData(e_distribution_channel.channel_android_universal, true, false)]
+    public void The_test_edition_opens_its_headset_scene_the_show_edition_its_sign_in_and_the_others_read_their_version_file(e_distribution_channel edition, bool reads, bool signs_in)
+    {
+        config.m_distribution_channel = edition;
+        _run.Host.Services.Get<IPreferenceStore>().SetString("ver", "270");
+        var login = new GameObject("login");
+        login.SetActive(false);
+        Controller.m_login_mode = login;
+        Controller.un_zip();
+        _run.Step(30);
+        Assert.Equal(reads, _run.Log.Lines.Any(l => l.Contains(config.get_common_url() + GameLoad.VersionFile)));
+        Assert.Equal(signs_in, login.activeSelf);
+        bool test = edition == e_distribution_channel.channel_android_test;
+        Assert.Equal(test, _run.Log.Lines.Any(l => l.Contains($"scene not found: '{GameLoad.TestScene}'")));
+        if (test) Assert.Equal(0, config.m_vr_mode);
+        if (signs_in) Assert.Contains(_run.Log.Lines, l => l.Contains("demo account ojezeg_cyrr7118") && !l.Contains("tq4vbz"));
+    }
+
     /// <summary>A resource file: coder properties, the size field (the real size unless given), the stream.</summary>
     static byte[] Lzma(string text, long? size = null)
     {
