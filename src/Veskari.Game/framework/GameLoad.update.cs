@@ -64,7 +64,13 @@ public sealed partial class GameLoad
         if (!request.succeeded)
         {
             Log.Warn($"update: no version file ({request.error})");
-            start_game();
+            no_version_file();
+            yield break;
+        }
+        if (is_edition(e_distribution_channel.channel_pc_steam))
+        {
+            StopAllCoroutines();
+            game_main();
             yield break;
         }
         m_version_www = version_file.apply(request.text, config);
@@ -84,6 +90,19 @@ public sealed partial class GameLoad
         if (m_image_url.Length > 0 && !is_edition(e_distribution_channel.channel_ios_international, e_distribution_channel.channel_android_test))
             yield return GetImageForWWW();
         else yield return getNoticeText();
+    }
+
+    // Without its version file the Steam edition does not run; the others go on to the start as they sign in.
+    void no_version_file()
+    {
+        if (is_edition(e_distribution_channel.channel_pc_steam)) EngineHost.Current.Quit(0);
+        else if (is_edition(e_distribution_channel.channel_android_google, e_distribution_channel.channel_ios_international))
+        {
+            InitModeSelect();
+            if (is_edition(e_distribution_channel.channel_android_google)) show(m_mode_select, true);
+            else init_login();
+        }
+        else start_game();
     }
 
     /// <summary>The advert image, then the new-version dialog when a newer app is out, then the notice; without the image the road ends.</summary>
@@ -139,12 +158,28 @@ public sealed partial class GameLoad
             Log.Info("notice: " + file);
             config.m_gonggao = request.text;
         }
+        else Log.Warn($"update: no notice ({request.error})");
         show_gonggao();
     }
 
+    /// <summary>The notice for the edition: the review edition shows its own panel, and Steam shows its built-in notice to Chinese players and signs the others in.</summary>
     partial void show_gonggao()
     {
-        show(transform.Find("Camera/gonggao")?.gameObject, true);
+        var notice = transform.Find("Camera/gonggao")?.gameObject;
+        if (is_edition(e_distribution_channel.channel_android_banshu))
+        {
+            show(notice, false);
+            show(transform.Find("Camera/bs")?.gameObject, true);
+            return;
+        }
+        if (!is_edition(e_distribution_channel.channel_pc_steam)) show(notice, true);
+        else if (config.GetSystemLanguage() is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified) config.m_gonggao = config.m_settings.steam_notice;
+        else
+        {
+            show(notice, false);
+            init_login();
+            return;
+        }
         if (transform.Find("Camera/gonggao/des")?.GetComponent<UILabel>() is { } des) des.text = config.m_gonggao ?? "";
     }
 

@@ -7,6 +7,7 @@ using Veskari.Engine.Core;
 using Veskari.Engine.Preferences;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
+using Veskari.Game.platform;
 using Veskari.Tests.Engine.Web;
 
 namespace Veskari.Tests.Startup;
@@ -268,5 +269,42 @@ public sealed class UpdateRoadTests : IDisposable
         EventCamera.Click(Controller.transform.Find("Camera/update_ver_gui/update_canel")!.gameObject);
         Assert.Null(GameObject.Find("game_load/Camera/update_ver_gui"));
         Assert.NotNull(GameObject.Find("game_load/Camera/advert"));
+    }
+
+    [Theory]
+    [InlineData(e_distribution_channel.channel_android_universal, SystemLanguage.English, "New outfits are in!")]
+    [InlineData(e_distribution_channel.channel_android_banshu, SystemLanguage.English, null)]
+    [InlineData(e_distribution_channel.channel_pc_steam, SystemLanguage.English, null)]
+    [InlineData(e_distribution_channel.channel_pc_steam, SystemLanguage.ChineseSimplified, "steam")]
+    public void Each_edition_shows_its_own_notice(e_distribution_channel edition, SystemLanguage language, string? shown)
+    {
+        config.m_distribution_channel = edition;
+        DeviceInfo.systemLanguage = language;
+        _server.Reply = _ => LoopbackServer.Answer.Text("New outfits are in!");
+        Controller.StartCoroutine(Controller.getNoticeText());
+        Assert.True(FramePump.Until(_run.Host, () => _run.Log.Lines.Any(l => l.Contains("notice: gonggao") || l.Contains("update: no notice"))));
+        _run.Step();
+
+        if (edition == e_distribution_channel.channel_pc_steam && shown != null)
+        {
+            Assert.Equal(config.m_settings.steam_notice, Label("gonggao/des"));
+            Assert.NotEmpty(config.m_settings.steam_notice);
+        }
+        else if (shown != null) Assert.Equal(shown, Label("gonggao/des"));
+        else Assert.Null(GameObject.Find("game_load/Camera/gonggao"));
+    }
+
+    [Theory]
+    [InlineData(e_distribution_channel.channel_android_universal, false)]
+    [InlineData(e_distribution_channel.channel_android_google, false)]
+    [InlineData(e_distribution_channel.channel_pc_steam, true)]
+    public void Without_its_version_file_an_edition_goes_on_to_the_mode_selection_or_steam_ends(e_distribution_channel edition, bool quits)
+    {
+        config.m_distribution_channel = edition;
+        _server.Reply = _ => LoopbackServer.Answer.Text("gone", 404);
+        Controller.login_game();
+        Controller.StartCoroutine(Controller.download_res());
+        Assert.True(FramePump.Until(_run.Host, () => _run.Host.QuitRequested || GameObject.Find("game_load/Camera/mode_select") != null));
+        Assert.Equal(quits, _run.Host.QuitRequested);
     }
 }

@@ -9,8 +9,9 @@ namespace Veskari.Game.framework;
 /// object with "server_host" (the address the server paths are added to, no "/" at the end),
 /// "mta_appkey" (the analytics key of the editions that order with it) and "request_timeout_seconds"
 /// (how long a request to the server may take), "advert_game_id" (the product's id at the advert
-/// service), "gift_code_url" (where gift codes are checked) and "show_account", "show_password" (the show
-/// edition's demo sign-in). A missing file or value reads empty: no server, no key.
+/// service), "gift_code_url" (where gift codes are checked), "show_account", "show_password" (the show
+/// edition's demo sign-in) and "steam_notice" (the Steam edition's notice for players in China). A missing
+/// file or value reads empty: no server, no key.
 /// </summary>
 public sealed class server_settings
 {
@@ -22,6 +23,7 @@ public sealed class server_settings
     public string gift_code_url { get; init; } = "";
     public string show_account { get; init; } = "";
     public string show_password { get; init; } = "";
+    public string steam_notice { get; init; } = "";
     public double request_timeout_seconds { get; init; } = 20;
 
     public TimeSpan request_timeout => TimeSpan.FromSeconds(request_timeout_seconds > 0 ? request_timeout_seconds : 20);
