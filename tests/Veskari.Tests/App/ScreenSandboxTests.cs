@@ -31,6 +31,7 @@ public sealed class ScreenSandboxTests : IDisposable
     [InlineData("start_gui", false, "start_gui")]
     [InlineData("show_ui_start", true, "start_gui")]
     [InlineData("speak_gui", false, "speak_gui")]
+    [InlineData("blackJack_gui", false, "blackJack_gui")]   // made by no one: opens alone, the live table stays shut
     [InlineData("select_text_2:speak_hello|Start,Login||speak_bye|Start,Login|", true, "speak_gui")]
     public void The_screen_opens_on_the_main_scene_and_nothing_of_the_road_plays(string name, bool vr, string screen)
     {

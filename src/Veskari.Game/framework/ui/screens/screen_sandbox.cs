@@ -1,3 +1,4 @@
+using System.Reflection;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Engine.SceneData;
@@ -8,7 +9,9 @@ namespace Veskari.Game.framework;
 /// Opens one built screen on the main scene without the road to it, for a developer to look at and click.
 /// The tables load, the display mode is set, and the main scene comes up without its bootstrap, so no scene
 /// plays and no title opens; once the UI root has started, the screen's opening message is posted (a
-/// screen that declares none is made and shown as it is).
+/// screen that declares none is made and shown as it is). A screen the UI root never makes (one only a scene
+/// would carry) is made from "ui/" + its name and sent its first answered message alone, so no built screen
+/// that answers the same message opens with it.
 /// </summary>
 public sealed class screen_sandbox : Behaviour
 {
@@ -22,7 +25,7 @@ public sealed class screen_sandbox : Behaviour
     /// Whether the name is a built screen's prefab name, or a message type ("type:text|text" with texts) that a
     /// built screen or a panel of the main scene (the menu, the fade) declares it answers.
     /// </summary>
-    public static bool knows(string name) => row_named(name) != null || answered(message_of(name).m_type);
+    public static bool knows(string name) => row_named(name) != null || unmade(name) != null || answered(message_of(name).m_type);
 
     static bool answered(string? type) =>
         screen_catalog.rows.Any(r => r.answers(type))
@@ -44,7 +47,7 @@ public sealed class screen_sandbox : Behaviour
             }
         var row = row_named(name);
         var sandbox = new GameObject("screen_sandbox").AddComponent<screen_sandbox>();
-        sandbox.m_screen = row?.name ?? "";
+        sandbox.m_screen = row?.name ?? (unmade(name) != null ? name : "");
         sandbox.m_opening = row == null ? message_of(name) : row.opens == null ? null : message_of(row.opens);
         Log.Info($"screen sandbox: {name}");
     }
@@ -52,11 +55,23 @@ public sealed class screen_sandbox : Behaviour
     // The UI root has started by now: it wakes with the main scene, before this object.
     protected override void Start()
     {
-        if (m_opening != null) ui_helper.post(m_opening);
+        if (row_named(m_screen) == null && unmade(m_screen) is { } type) open_unmade(type);
+        else if (m_opening != null) ui_helper.post(m_opening);
         else ui_base._instance?.make_screen(m_screen)?.SetActive(true);
     }
 
     static screen_row? row_named(string name) => screen_catalog.rows.FirstOrDefault(r => r.name == name);
+
+    /// <summary>A bus-handler screen class of that name that the UI root does not make.</summary>
+    static Type? unmade(string name) => row_named(name) != null ? null
+        : typeof(screen_sandbox).Assembly.GetTypes().FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t) && typeof(IMessage).IsAssignableFrom(t) && t.GetCustomAttribute<answers>() != null);
+
+    void open_unmade(Type type)
+    {
+        if (ui_base._instance?.add_gui("ui/" + m_screen) is not { } screen || screen_component.find(screen, type) is not { } handler) return;
+        cmessage_center._instance?.add_handle(handler);
+        handler.message(new s_message(type.GetCustomAttribute<answers>()!.types[0]));
+    }
 
     static s_message message_of(string text)
     {
