@@ -124,7 +124,8 @@ public sealed class AlternateScreenTests : IDisposable
         _rig.StepSeconds(0.6f);
         var placed = _screen.m_pCards_ui.transform.children.ToArray();
         Assert.Equal([-140f, -90f], placed.Select(c => c.localPosition.X));
-        Assert.All(placed, c => Assert.Equal(1f, c.GetComponent<UISprite>()!.alpha));
+        Assert.All(placed.SelectMany(c => c.gameObject.GetComponentsInChildren<UIWidget>()), w => Assert.Equal(1f, w.alpha));
+        Assert.Equal(["5", "9"], placed.Select(c => c.Find("rank")!.GetComponent<UILabel>()!.text));
     }
 
     [Fact]

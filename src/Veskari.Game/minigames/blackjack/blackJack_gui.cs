@@ -132,7 +132,7 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
                 ui_helper.set_text(tip, m.m_string[0], "message");
                 break;
             case "show_banker_card":
-                if (bank_card?.GetComponent<UISprite>() is { } back && cards[1].Count > 0) back.spriteName = cards[1][0].poker.get_icon();
+                if (bank_card != null && cards[1].Count > 0) card_look.paint(bank_card, cards[1][0].poker);
                 bank_card = null;
                 show_totals(1, true);
                 break;
@@ -250,16 +250,16 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
         {
             shown.SetActive(true);
             bool hidden = side == 1 && hand.Count == 1;
-            if (shown.GetComponent<UISprite>() is { } sprite)
-            {
-                sprite.spriteName = hidden ? "pk_bm" : card.poker.get_icon();
-                sprite.alpha = 0f;
-            }
+            card_look.paint(shown, card.poker, hidden);
             if (hidden) bank_card = shown;
             _to = new Vector3(-140f + 50f * (hand.Count - 1), 0f, 0f);
             shown.transform.localPosition = _from;
             TweenPosition.Begin(shown, CardTween, _to);
-            TweenAlpha.Begin(shown, CardTween, 1f);
+            foreach (var part in shown.GetComponentsInChildren<UIWidget>(true))
+            {
+                part.alpha = 0f;
+                TweenAlpha.Begin(part.gameObject, CardTween, 1f);
+            }
         }
         show_totals(side, bank_card == null);
     }

@@ -16,18 +16,20 @@ public static class card_look
     static readonly Color Face = new(0.98f, 0.97f, 0.94f);
     static readonly Color Back = new(0.16f, 0.25f, 0.55f);
 
-    public static void paint(GameObject card, blackjack_poker_ex poker)
+    /// <summary>Paints the card; <paramref name="faceDown"/> shows its back whatever the card's own mask.</summary>
+    public static void paint(GameObject card, blackjack_poker_ex poker, bool faceDown = false)
     {
+        bool back = faceDown || poker.m_mask;
         if (card.GetComponent<UISprite>() is { } sprite)
         {
-            sprite.spriteName = poker.get_icon();
-            sprite.color = poker.m_mask ? Back : Face;
+            sprite.spriteName = back ? "pk_bm" : poker.get_icon();
+            sprite.color = back ? Back : Face;
         }
         int suit = poker.get_poker_type();
         var ink = suit is 1 or 3 ? Red : Ink;
         string rank = poker.get_name()[(poker.get_name().IndexOf('_') + 1)..];
-        text(card, "rank", poker.m_mask ? "" : rank, ink);
-        text(card, "suit", poker.m_mask ? "✦" : Suits[suit is >= 1 and <= 4 ? suit : 0], poker.m_mask ? Face : ink);
+        text(card, "rank", back ? "" : rank, ink);
+        text(card, "suit", back ? "✦" : Suits[suit is >= 1 and <= 4 ? suit : 0], back ? Face : ink);
     }
 
     static void text(GameObject card, string child, string value, Color color)
