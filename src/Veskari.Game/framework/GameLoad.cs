@@ -72,7 +72,7 @@ public sealed partial class GameLoad : Behaviour
         {
             start_game();
             login_game();
-            if (!login_edition()) StartCoroutine(download_res());
+            if (!takes_own_road) StartCoroutine(download_res());
         }
     }
 

@@ -15,22 +15,25 @@ public sealed partial class GameLoad
     /// <summary>The sign-in object of the editions that sign in.</summary>
     public GameObject? m_login_mode;
 
-    /// <summary>True when the edition took its own road; the others go on to the version file.</summary>
-    bool login_edition()
+    /// <summary>The test and show editions leave the update road at once; the others go on to the version file.</summary>
+    bool takes_own_road =>
+        is_edition(e_distribution_channel.channel_android_test) || is_edition(e_distribution_channel.channel_android_show);
+
+    void login_edition()
     {
         if (is_edition(e_distribution_channel.channel_android_test))
         {
             StopAllCoroutines();
             config.m_vr_mode = 0;
             load_scene(TestScene);
-            return true;
         }
-        if (!is_edition(e_distribution_channel.channel_android_show)) return false;
-        show(m_login_mode, true);
-        show(m_advert_panel, false);
-        Log.Info($"sign-in: demo account {config.m_settings.show_account}");
-        fixed_sign(config.m_settings.show_account, config.m_settings.show_password);
-        return true;
+        else if (is_edition(e_distribution_channel.channel_android_show))
+        {
+            show(m_login_mode, true);
+            show(m_advert_panel, false);
+            Log.Info($"sign-in: demo account {config.m_settings.show_account}");
+            fixed_sign(config.m_settings.show_account, config.m_settings.show_password);
+        }
     }
 
     // The sign-in comes with its own part of this controller.

@@ -52,6 +52,7 @@ public sealed partial class GameLoad
         show(m_key_button, false);
         show(m_background, true);
         show(m_mode_select, false);
+        login_edition();
     }
 
     /// <summary>Reads the version file, applies it, then fetches the notice; an unreachable file leads on to the start.</summary>
