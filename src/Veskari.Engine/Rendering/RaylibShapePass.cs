@@ -129,8 +129,6 @@ sealed unsafe class RaylibShapePass : IDisposable
         if (!_baked.TryGetValue(s, out var b) || b.key != key)
         {
             if (b is { uploaded: true }) Raylib.UnloadMesh(b.mesh);
-            _sources.Clear();
-            foreach (var l in list.lights) _sources.Add(ShapeLighting.Source.Of(l));
             _baked[s] = b = new Baked { shape = BakedShape.Of(s, world, _sources, list.ambient), key = key, bakedFrame = _frame };
         }
         b.seenFrame = _frame;
@@ -219,14 +217,17 @@ sealed unsafe class RaylibShapePass : IDisposable
     void SetWave(float height, float length, float speed) =>
         Raylib.SetShaderValue(_shader, _wave, new Vector4(height, MathF.Max(length, 1e-3f), speed, _time), ShaderUniformDataType.Vec4);
 
-    static int LightsKey(RenderList list)
+    /// <summary>Takes the frame's lights in world terms once, for every shape baked this frame, and hashes them.</summary>
+    int LightsKey(RenderList list)
     {
         var h = new HashCode();
         var a = list.ambient;
         h.Add(a.skyColor);
         h.Add(a.groundColor);
         h.Add(a.intensity);
-        foreach (var l in list.lights) h.Add(ShapeLighting.Source.Of(l));
+        _sources.Clear();
+        foreach (var l in list.lights) _sources.Add(ShapeLighting.Source.Of(l));
+        foreach (var s in _sources) h.Add(s);
         return h.ToHashCode();
     }
 
