@@ -28,7 +28,6 @@ public sealed class Animation : Behaviour
     readonly Dictionary<(string renderer, string shape), (float sum, float weight)> _shapes = new();
     readonly HashSet<string> _keyed = new(StringComparer.Ordinal);
 
-    public int clipCount => _clips.Count;
     public IReadOnlyList<AnimationState> states => _states;
 
     protected override void Awake()

@@ -58,12 +58,6 @@ public sealed class InputSystem
         _polled = _sources.ToArray();
     }
 
-    public void RemoveSource(IInputSource source)
-    {
-        _sources.Remove(source);
-        _polled = _sources.ToArray();
-    }
-
     /// <summary>Nods through the head's pitch (down first) and returns to where it was.</summary>
     public void Nod() => _gesture.Start(yaw: false);
 

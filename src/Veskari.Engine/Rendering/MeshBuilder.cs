@@ -13,11 +13,9 @@ public sealed class MeshBuilder
     readonly List<Color> _colors = new();
     readonly List<BoneWeight> _weights = new();
     readonly List<(int first, List<ushort> indices)> _surfaces = new();
-    readonly List<Vector3> _normals = new();
     readonly List<(string name, Dictionary<int, Vector3> deltas)> _shapes = new();
 
     public int vertexCount => _positions.Count;
-    public int surfaceCount => _surfaces.Count;
 
     /// <summary>Starts the next sub-mesh; vertices added from now on belong to it.</summary>
     public void BeginSurface() => _surfaces.Add((_positions.Count, new List<ushort>()));
@@ -30,7 +28,6 @@ public sealed class MeshBuilder
         _positions.Add(position);
         _colors.Add(tint);
         _weights.Add(weight);
-        _normals.Add(Vector3.Zero);
         return _positions.Count - 1;
     }
 

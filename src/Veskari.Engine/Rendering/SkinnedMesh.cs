@@ -53,6 +53,4 @@ public sealed class SkinnedMesh
             if (blendShapes[i].name == shape) return i;
         return -1;
     }
-
-    public string GetBlendShapeName(int index) => blendShapes[index].name;
 }
