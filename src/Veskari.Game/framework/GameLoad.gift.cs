@@ -58,21 +58,21 @@ public sealed partial class GameLoad
             return;
         }
         var player = game_player._instance;
-        var said = new StringBuilder(language(Redeemed));
+        var said = new StringBuilder(config.text_or_key(Redeemed));
         if (reward.coins > 0)
         {
             player.add_gold(reward.coins);
-            said.Append(" <").Append(reward.coins).Append('>').Append(language(Coins));
+            said.Append(" <").Append(reward.coins).Append('>').Append(config.text_or_key(Coins));
         }
         if (reward.diamonds > 0)
         {
             player.add_dia(reward.diamonds);
-            said.Append(" <").Append(reward.diamonds).Append('>').Append(language(Diamonds));
+            said.Append(" <").Append(reward.diamonds).Append('>').Append(config.text_or_key(Diamonds));
         }
         foreach (var (id, count) in reward.items)
         {
             player.add_item(id, count);
-            said.Append(" <").Append(language(config.get_t_item(id)?.name ?? "")).Append('>');
+            said.Append(" <").Append(config.text_or_key(config.get_t_item(id)?.name ?? "")).Append('>');
         }
         tip(said.ToString());
         // Only a signed-in account has a profile on the server to bring up to date.
@@ -81,8 +81,6 @@ public sealed partial class GameLoad
 
     void tip(string text)
     {
-        if (m_key_tip != null) m_key_tip.text = language(text);
+        if (m_key_tip != null) m_key_tip.text = config.text_or_key(text);
     }
-
-    static string language(string text) => config.get_t_language(text) ?? text;
 }

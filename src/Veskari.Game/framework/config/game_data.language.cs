@@ -20,4 +20,7 @@ public sealed partial class game_data
         }
         return m_languages_s.GetValueOrDefault(key);
     }
+
+    /// <summary>The text of a language key, or the key itself when no table has it, so a gap shows rather than blanks.</summary>
+    public string text_or_key(string key) => get_t_language(key) ?? key;
 }

@@ -7,7 +7,7 @@ internal static class progress_toast
     /// <summary>Shows the language text of the key after the delay, with "{n}" replaced by the name when one is given.</summary>
     public static void show(string key, float delay, string? name = null)
     {
-        var text = game_data._instance.get_t_language(key) ?? key;
+        var text = game_data._instance.text_or_key(key);
         if (name != null) text = text.Replace("{n}", name, StringComparison.Ordinal);
         var toast = new s_message("prompt_dialog_box", delay);
         toast.m_string.Add(text);

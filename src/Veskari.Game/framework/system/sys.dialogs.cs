@@ -48,7 +48,7 @@ public sealed partial class sys
         string? name = null, string? icon = null, string? cost = null, bool isShowOr = false)
     {
         var m = new s_message("show_buy_dialog");
-        m.m_string.AddRange([text("button1_shopping02"), content, accept, refuse]);
+        m.m_string.AddRange([config.text_or_key("button1_shopping02"), content, accept, refuse]);
         if (icon != null)
         {
             m.m_string.AddRange([cost ?? "", name ?? "", icon]);
@@ -84,7 +84,4 @@ public sealed partial class sys
     }
 
     public void newBaseMessage(string sType) => post(new s_message(sType));
-
-    /// <summary>The language text of a key; the key itself when the tables lack it, so a missing text shows what is missing.</summary>
-    static string text(string key) => config.get_t_language(key) ?? key;
 }

@@ -148,7 +148,7 @@ public sealed partial class sys
         return false;
     }
 
-    void toast(string key) => prompt_dialog_box(text(key), 0f);
+    void toast(string key) => prompt_dialog_box(config.text_or_key(key), 0f);
 
     /// <summary>Posts the item's scene reference ("file,scene" in value 0) as that director request, when it has one.</summary>
     static void play_scene_of(s_t_item item, string type)

@@ -30,6 +30,6 @@ public sealed partial class sys
             var at = EngineHost.Current.WallClock.Now.AddMilliseconds(due - (long)timer.now());
             Local_Notification.NotificationMessage(message, at, false);
         }
-        Local_Notification.NotificationMessage(text("icon_push_01"), 21, true);
+        Local_Notification.NotificationMessage(config.text_or_key("icon_push_01"), 21, true);
     }
 }

@@ -14,8 +14,6 @@ public sealed class main_gui : Behaviour, IMessage
 {
     public GameObject? m_common_root;
 
-    static string text(string key) => game_data._instance.get_t_language(key) ?? key;
-
     protected override void Start() => cmessage_center._instance?.add_handle(this);
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
@@ -66,7 +64,7 @@ public sealed class main_gui : Behaviour, IMessage
     static void confirm_new_game()
     {
         var m = new s_message("show_select_dialog");
-        m.m_string.AddRange([text("label_Menu"), text("label_restart02"), text("button_confirm01"), text("button_cancel02")]);
+        m.m_string.AddRange([.. new[] { "label_Menu", "label_restart02", "button_confirm01", "button_cancel02" }.Select(game_data._instance.text_or_key)]);
         m.m_object.Add(new s_message("new_game_restart"));
         m.m_object.Add(new s_message("show_main_gui"));
         ui_helper.post(m);

@@ -33,7 +33,7 @@ public static class phone_bubbles
         bubble.transform.localScale = new Vector3(0.1f);
         bubble.transform.localEulerAngles = Vector3.Zero;
         ui_helper.set_text(bubble, name, "name");
-        bubble_text.fit(bubble, game_data._instance.get_t_language(text) ?? text, WrapWidth, Padding);
+        bubble_text.fit(bubble, game_data._instance.text_or_key(text), WrapWidth, Padding);
         return bubble;
     }
 

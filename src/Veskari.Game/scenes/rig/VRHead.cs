@@ -153,7 +153,7 @@ public sealed class VRHead : Behaviour, IMessage
     {
         var tips = m_tips!;
         tips.SetActive(true);
-        if (tips.transform.Find("Label")?.GetComponent<UILabel>() is { } label) label.text = config.get_t_language(key) ?? key;
+        if (tips.transform.Find("Label")?.GetComponent<UILabel>() is { } label) label.text = config.text_or_key(key);
         tips.transform.SetParent(control.transform, false);
         var from = new Vector3(-50f, -120f, 0f);
         tips.transform.localPosition = from;

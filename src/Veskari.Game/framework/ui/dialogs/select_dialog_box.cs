@@ -36,12 +36,12 @@ public sealed class select_dialog_box : dialog_box
     void open_tutorial(s_message m)
     {
         ui_helper.show(m_common_root, false);
-        ui_helper.set_text(m_title, language(ui_helper.text_at(m, 0)));
-        ui_helper.set_text(m_des, language(ui_helper.text_at(m, 1)));
+        ui_helper.set_text(m_title, game_data._instance.text_or_key(ui_helper.text_at(m, 0)));
+        ui_helper.set_text(m_des, game_data._instance.text_or_key(ui_helper.text_at(m, 1)));
         ui_helper.show(m_des, true);
         ui_helper.show(m_single, true);
         ui_helper.show(m_double, false);
-        ui_helper.set_text(m_single, language("label_oil"), "ok/Label");
+        ui_helper.set_text(m_single, game_data._instance.text_or_key("label_oil"), "ok/Label");
         m_ok_message = null;
         m_no_message = null;
         m_bIsEndShowRechagePanel = false;
@@ -65,6 +65,4 @@ public sealed class select_dialog_box : dialog_box
         m_bIsEndShowRechagePanel = false;
         base.close();
     }
-
-    static string language(string key) => game_data._instance.get_t_language(key) ?? key;
 }

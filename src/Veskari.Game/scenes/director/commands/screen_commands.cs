@@ -176,9 +176,6 @@ public static class screen_commands
         var config = game_data._instance;
         var row = config.get_t_dailytask(DailyTaskManager._instance.get_date());
         var title = row == null ? "" : config.get_t_language(row.name) ?? "";
-        system.Select_dialog_box(title, translated(NewDayContent), translated(NewDayButton), new s_message(), 0);
+        system.Select_dialog_box(title, config.text_or_key(NewDayContent), config.text_or_key(NewDayButton), new s_message(), 0);
     }
-
-    // The shipped texts, unless a language table gives them in the player's language.
-    static string translated(string text) => game_data._instance.get_t_language(text) ?? text;
 }
