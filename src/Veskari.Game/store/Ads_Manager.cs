@@ -32,23 +32,14 @@ public sealed class Ads_Manager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && !ReferenceEquals(_instance, this))
-        {
-            // A scene loaded again brings its own; the first one stays.
-            gameObject.SetActive(false);
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        EngineHost.Current.Services.Set(this);
+        // A scene loaded again brings its own; the first one stays.
+        if (!single_instance.claim(EngineHost.Current, this)) return;
         GameObject.DontDestroyOnLoad(gameObject);
         if (service is { } s) s.Initialize(config.m_settings.advert_game_id, false);
         else Log.Warn("adverts: no advert service; no video is ever ready");
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this)) EngineHost.Current.Services.Remove(this);
-    }
+    protected override void OnDestroy() => single_instance.release(EngineHost.Current, this);
 
     public bool isVideoReady() => serving && service?.IsReady(Placement) == true;
 
