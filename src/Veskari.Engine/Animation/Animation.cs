@@ -148,6 +148,7 @@ public sealed class Animation : Behaviour
 
     void Pose()
     {
+        // Every track's bone is keyed, so this finds each once a frame and the tracks below read the result.
         foreach (var name in _keyed) Bone(name);
         _pose.Clear();
         _shapes.Clear();
@@ -157,7 +158,7 @@ public sealed class Animation : Behaviour
             float t = s.clip.Local(s.time);
             foreach (var track in s.clip.bones)
             {
-                var bone = Bone(track.bone);
+                var bone = _bones.GetValueOrDefault(track.bone);
                 if (bone == null) continue;
                 var q = track.Rotation(t);
                 var (sum, offset, weight) = _pose.GetValueOrDefault(bone, (new Quaternion(0, 0, 0, 0), Vector3.Zero, 0f));
