@@ -21,8 +21,6 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
         public SkinnedMesh source = null!;
         public Mesh[] meshes = [];
         public int seenFrame;
-        // The frame whose skinned vertices the buffers hold: the second eye draws them as they are.
-        public int filledFrame = -1;
     }
 
     readonly Shader _shader;
@@ -89,19 +87,14 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
         }
         var up = Upload(r, mesh);
         up.seenFrame = _frame;
-        bool fill = up.filledFrame != _frame;
-        up.filledFrame = _frame;
         // Skinned vertices are already in world space.
         var model = Matrix4x4.Identity;
         for (int i = 0; i < up.meshes.Length; i++)
         {
             var sub = mesh.subMeshes[i];
             var gpu = up.meshes[i];
-            if (fill)
-            {
-                fixed (Vector3* p = &r.skinnedPositions[sub.firstVertex]) Raylib.UpdateMeshBuffer(gpu, 0, p, sub.vertexCount * 12, 0);
-                fixed (Vector3* n = &r.skinnedNormals[sub.firstVertex]) Raylib.UpdateMeshBuffer(gpu, 2, n, sub.vertexCount * 12, 0);
-            }
+            fixed (Vector3* p = &r.skinnedPositions[sub.firstVertex]) Raylib.UpdateMeshBuffer(gpu, 0, p, sub.vertexCount * 12, 0);
+            fixed (Vector3* n = &r.skinnedNormals[sub.firstVertex]) Raylib.UpdateMeshBuffer(gpu, 2, n, sub.vertexCount * 12, 0);
             var m = i < r.materials.Count ? r.materials[i] : r.material;
             if (m == null) continue;
             SetMaterial(m);
