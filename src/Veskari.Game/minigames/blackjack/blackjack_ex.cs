@@ -222,10 +222,7 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
         if (m_cardNum_1 == 0 && m_best > 0) refund(m_best);
         init();
         hide_ui();
-        var m = new s_message("play_director");
-        m.m_string.Add("Start");
-        m.m_string.Add("Entrance_casino_UI");
-        ui_helper.post(m);
+        play("Start", "Entrance_casino_UI");
     }
 
     static void refund(int amount)

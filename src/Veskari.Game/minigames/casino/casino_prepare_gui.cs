@@ -99,14 +99,11 @@ public sealed class casino_prepare_gui : Behaviour, IMessage
     {
         string label = ui_helper.label(entry, "Label")?.text ?? "";
         int at = m_selects.FindIndex(e => e.Key == label);
-        if (at < 0 || !script_values.scene(m_selects[at].Value, out var file, out var scene))
+        if (at < 0)
         {
             Log.Warn($"casino_prepare_gui: no scene for the entry '{label}'");
             return;
         }
-        var m = new s_message("play_director");
-        m.m_string.Add(file);
-        m.m_string.Add(scene);
-        ui_helper.post(m);
+        play_reference.post(m_selects[at].Value, nameof(casino_prepare_gui));
     }
 }
