@@ -5,6 +5,7 @@ using Veskari.Engine.Logging;
 using Veskari.Engine.SceneData;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
+using Veskari.Game.scenes;
 
 namespace Veskari.Game.progression;
 
@@ -138,13 +139,7 @@ public sealed partial class prepare_gui
 
     void launch(s_t_unlock row)
     {
-        var parts = row.director.Split(',');
-        if (parts.Length < 2)
-        {
-            Log.Error($"prepare_gui: the unlock key '{row.director}' is not script,scene");
-            return;
-        }
-        post(new s_message("play_director"), parts[0], parts[1]);
+        if (!play_reference.post(row.director, nameof(prepare_gui))) return;
         if (row.director == StudioKey)
         {
             var task = DailyTaskManager._instance.g_shoot_task;
