@@ -67,7 +67,7 @@ public sealed partial class GameLoad : Behaviour
     public void un_zip()
     {
         if (!has_update_road) start_game();
-        else if (EngineHost.Current.Services.Get<IPreferenceStore>().GetString("ver") != "270") decompressFunc();
+        else if (EngineHost.Current.Services.Get<IPreferenceStore>().GetString("ver") != unpacked_mark) decompressFunc();
         else
         {
             start_game();

@@ -42,6 +42,9 @@ public sealed partial class GameLoad
 
     GameObject? advert_frame => m_advertImage?.transform.parent?.gameObject;
 
+    /// <summary>The mark the unpacked archive leaves under "ver": this app's version.</summary>
+    static string unpacked_mark => config.get_local_ver().ToString(CultureInfo.InvariantCulture);
+
     public static string get_url_end() => "?t=" + Random.Shared.Next(100000);
 
     /// <summary>The first step of the road: the panels for the edition.</summary>
@@ -117,7 +120,7 @@ public sealed partial class GameLoad
             yield break;
         }
         show(advert_frame, true);
-        if (m_high_ver > 270) show_updateVer_gui(m_high_ver.ToString(CultureInfo.InvariantCulture));
+        if (m_high_ver > config.get_local_ver()) show_updateVer_gui(m_high_ver.ToString(CultureInfo.InvariantCulture));
         yield return getNoticeText();
     }
 
@@ -255,7 +258,7 @@ public sealed partial class GameLoad
         {
             Log.Info($"update: {archive.Length} bytes unpacked");
             // Every write of the store is durable at once.
-            EngineHost.Current.Services.Get<IPreferenceStore>().SetString("ver", "270");
+            EngineHost.Current.Services.Get<IPreferenceStore>().SetString("ver", unpacked_mark);
             start_game();
             yield break;
         }
