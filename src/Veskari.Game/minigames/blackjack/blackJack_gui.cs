@@ -5,6 +5,7 @@ using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
+using Veskari.Game.scenes;
 
 namespace Veskari.Game.minigames.blackjack;
 
@@ -205,10 +206,7 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
                 if (game_manager != null) GameObject.Destroy(game_manager);
                 game_manager = null;
                 gameObject.SetActive(false);
-                var m = new s_message("play_director");
-                m.m_string.Add("Start");
-                m.m_string.Add("Entrance_casino_UI");
-                ui_helper.post(m);
+                play_reference.post("Start,Entrance_casino_UI", nameof(blackJack_gui));
                 break;
         }
     }
