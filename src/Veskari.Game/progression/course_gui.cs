@@ -65,10 +65,10 @@ public sealed class course_gui : Behaviour, IMessage
         m_course_id = n;
         var row = config.get_t_course(n);
         if (row == null) return;
-        set(m_title, Text(row.title));
-        set(m_title_content, Text(row.title_content) + "\n");
-        set(m_source, Text(row.source));
-        set(m_source_content, Text(row.source_content).Replace("\\n", "\n", StringComparison.Ordinal) + "\n\n\n\n\n\n\n");
+        set(m_title, config.text_or_key(row.title));
+        set(m_title_content, config.text_or_key(row.title_content) + "\n");
+        set(m_source, config.text_or_key(row.source));
+        set(m_source_content, config.text_or_key(row.source_content).Replace("\\n", "\n", StringComparison.Ordinal) + "\n\n\n\n\n\n\n");
         ui_helper.set_text(m_gui, n.ToString(CultureInfo.InvariantCulture) + " / " + m_course_num.ToString(CultureInfo.InvariantCulture), "page");
     }
 
@@ -77,5 +77,4 @@ public sealed class course_gui : Behaviour, IMessage
         if (label != null) label.text = text;
     }
 
-    static string Text(string key) => config.get_t_language(key) ?? key;
 }

@@ -237,8 +237,6 @@ public sealed partial class prepare_gui : Behaviour, IMessage
 
     static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    static string Text(string key) => config.get_t_language(key) ?? key;
-
     static void post(s_message m, params string[] texts)
     {
         m.m_string.AddRange(texts);

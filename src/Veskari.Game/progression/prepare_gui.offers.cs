@@ -160,8 +160,8 @@ public sealed partial class prepare_gui
 
     /// <summary>The advert-coins offer: a one-button dialog whose button asks for the coins.</summary>
     public void SendAdGold() =>
-        sys._instance?.Select_dialog_box(Text("label_random_tips13"), "\n" + Text("label_getCoins") + Num(reword_gold()),
-            Text("button_confirm01"), new s_message("add_ad_gold"), 0);
+        sys._instance?.Select_dialog_box(config.text_or_key("label_random_tips13"), "\n" + config.text_or_key("label_getCoins") + Num(reword_gold()),
+            config.text_or_key("button_confirm01"), new s_message("add_ad_gold"), 0);
 
     /// <summary>Darkens her skin by a step for each suntan period passed, to at most 3.</summary>
     public void Check_Suntan()
@@ -242,7 +242,7 @@ public sealed partial class prepare_gui
         if (result is not ("0" or "-0") || code == config.g_sCode) yield break;
         var m = new s_message("show_select_dialog");
         m.m_ints.Add(3);
-        m.m_string.AddRange([Text("label_random_tips83"), Text("label_random_tips82"), Text("button_confirm01")]);
+        m.m_string.AddRange([config.text_or_key("label_random_tips83"), config.text_or_key("label_random_tips82"), config.text_or_key("button_confirm01")]);
         m.m_object.Add(new s_message("remote_login"));
         cmessage_center._instance?.add_message(m);
     }

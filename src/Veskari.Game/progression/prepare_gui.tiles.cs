@@ -104,14 +104,14 @@ public sealed partial class prepare_gui
         {
             if (!is_open(row))
             {
-                sys._instance?.Select_dialog_box(Text("button1_shopping02"), lock_text(row), Text("button_confirm01"), new s_message(""), 0);
+                sys._instance?.Select_dialog_box(config.text_or_key("button1_shopping02"), lock_text(row), config.text_or_key("button_confirm01"), new s_message(""), 0);
                 return;
             }
             if (cooling(row))
             {
                 var m = new s_message("show_timer_dialog");
                 m.m_string.Add(row.cooldown_key);
-                m.m_string.Add(Text("label_cooling_" + Num(row.id)));
+                m.m_string.Add(config.text_or_key("label_cooling_" + Num(row.id)));
                 m.m_object.Add(gameObject);
                 cmessage_center._instance?.add_message(m);
                 return;
@@ -134,7 +134,7 @@ public sealed partial class prepare_gui
     static string lock_text(s_t_unlock row)
     {
         var key = row.type switch { 1 => "label_random_tips44", 2 => "label_random_tips47", _ => "button1_shopping02" };
-        return Text(key).Replace("{n}", row.value, StringComparison.Ordinal).Replace("{name}", row.name ?? "", StringComparison.Ordinal);
+        return config.text_or_key(key).Replace("{n}", row.value, StringComparison.Ordinal).Replace("{name}", row.name ?? "", StringComparison.Ordinal);
     }
 
     void launch(s_t_unlock row)

@@ -79,7 +79,7 @@ public sealed class quality_gui : Behaviour, IMessage
     void ask_to_leave()
     {
         var m = new s_message("show_select_dialog");
-        m.m_string.AddRange([Text("button_know04"), Text("button1_Center04"), Text("button_know02"), Text("button_know03")]);
+        m.m_string.AddRange([game_data._instance.text_or_key("button_know04"), game_data._instance.text_or_key("button1_Center04"), game_data._instance.text_or_key("button_know02"), game_data._instance.text_or_key("button_know03")]);
         m.m_object.AddRange([new s_message("msg_exit_game"), null!, gameObject]);
         m.m_bools.Add(true);
         cmessage_center._instance?.add_message(m);
@@ -92,7 +92,7 @@ public sealed class quality_gui : Behaviour, IMessage
         {
             bool marked = level == current;
             var button = transform.Find($"level_{level}/level_{level}")?.gameObject;
-            ui_helper.set_text(button, Text(marked ? "button_frame05" : "button_frame04"), "Label");
+            ui_helper.set_text(button, game_data._instance.text_or_key(marked ? "button_frame05" : "button_frame04"), "Label");
             if (button?.GetComponent<UISprite>() is { } sprite)
             {
                 sprite.spriteName = marked ? "vqjm_006b" : "vqjm_006";
@@ -101,5 +101,4 @@ public sealed class quality_gui : Behaviour, IMessage
         }
     }
 
-    static string Text(string key) => game_data._instance.get_t_language(key) ?? key;
 }

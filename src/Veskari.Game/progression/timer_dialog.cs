@@ -54,7 +54,7 @@ public sealed class timer_dialog : Behaviour, IMessage
         m_callTarget = caller;
         ui_helper.show(caller, false);
         m_bIsCoolDown = true;
-        ui_helper.set_text(m_title, Text("label_random_tips21"));
+        ui_helper.set_text(m_title, config.text_or_key("label_random_tips21"));
         m_cooldownName = key;
         bool two = key is "Dinner_CoolDown" or "Gift_CoolDown";
         ui_helper.show(m_double, two);
@@ -114,9 +114,9 @@ public sealed class timer_dialog : Behaviour, IMessage
 
     void ask_to_pay()
     {
-        var activity = Text(m_cooldownName == "Dinner_CoolDown" ? "icon_unlock_17" : "icon_unlock_18");
-        var text = Text("label_useCoins") + Num(price(left_ms())) + "\n" + Text("label_random_tips85").Replace("{n}", activity, StringComparison.Ordinal);
-        sys._instance?.Select_dialog_box(Text("button_know04"), text, Text("button1_shopping02"), Text("button_cancel03"),
+        var activity = config.text_or_key(m_cooldownName == "Dinner_CoolDown" ? "icon_unlock_17" : "icon_unlock_18");
+        var text = config.text_or_key("label_useCoins") + Num(price(left_ms())) + "\n" + config.text_or_key("label_random_tips85").Replace("{n}", activity, StringComparison.Ordinal);
+        sys._instance?.Select_dialog_box(config.text_or_key("button_know04"), text, config.text_or_key("button1_shopping02"), config.text_or_key("button_cancel03"),
             new s_message("buy_cooldown"), new s_message(""));
     }
 
@@ -154,5 +154,4 @@ public sealed class timer_dialog : Behaviour, IMessage
 
     static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    static string Text(string key) => config.get_t_language(key) ?? key;
 }

@@ -302,8 +302,6 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
 
     static void toast(string text) => sys._instance?.prompt_dialog_box(text, 0f);
 
-    static string language(string key) => config.get_t_language(key) ?? key;
-
     static void sound(string clip)
     {
         if (clip.Length > 0) sys._instance?.play_sound(clip);

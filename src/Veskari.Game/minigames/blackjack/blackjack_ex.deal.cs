@@ -88,7 +88,7 @@ public sealed partial class blackjack_ex
     {
         if (!blackjack_rules.within_cap(m_best, gold))
         {
-            toast(language("label_random_tips90") + blackjack_rules.PotCap);
+            toast(config.text_or_key("label_random_tips90") + blackjack_rules.PotCap);
             return false;
         }
         if (!(diamonds ? player.cost_dia(gold) : player.cost_gold(gold)))

@@ -67,7 +67,7 @@ public sealed partial class blackjack_ex
 
     void set_tip(int side, string? key)
     {
-        if (key != null) ui_helper.set_text(hand_part(side, "tip"), language(key), "message");
+        if (key != null) ui_helper.set_text(hand_part(side, "tip"), config.text_or_key(key), "message");
     }
 
     /// <summary>Shows the tip of each side that has one; a bust tip that appears plays its sound.</summary>
@@ -102,16 +102,16 @@ public sealed partial class blackjack_ex
         {
             case deal_outcome.win:
                 sound(m_winClip_ex);
-                show_count_message(language("tips_blackjack_win_01") + "\n" + language(diamonds ? "label_getDiamonds" : "label_getCoins") + m_best, language("tips_blackjack_win"));
+                show_count_message(config.text_or_key("tips_blackjack_win_01") + "\n" + config.text_or_key(diamonds ? "label_getDiamonds" : "label_getCoins") + m_best, config.text_or_key("tips_blackjack_win"));
                 marks(win: true);
                 break;
             case deal_outcome.tie:
                 sound(m_deuceClip);
-                show_count_message(language("tips_blackjack_tied_01"), language("tips_blackjack_tied"));
+                show_count_message(config.text_or_key("tips_blackjack_tied_01"), config.text_or_key("tips_blackjack_tied"));
                 break;
             default:
                 sound(m_loseClip);
-                show_count_message(language("tips_blackjack_lose_01"), language("tips_blackjack_lose"));
+                show_count_message(config.text_or_key("tips_blackjack_lose_01"), config.text_or_key("tips_blackjack_lose"));
                 marks(win: false);
                 break;
         }
