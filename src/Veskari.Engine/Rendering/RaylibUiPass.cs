@@ -50,6 +50,7 @@ sealed class RaylibUiPass : IDisposable
                 case UITexture texture: DrawTexture(texture, clip); break;
             }
         }
+        _textures.Release();
     }
 
     static float PixelInUnits(UIWidget w, float pixelInWorld)
@@ -186,7 +187,7 @@ sealed class RaylibUiPass : IDisposable
     /// <summary>The image over the widget's rectangle: the part its offset and scale pick (v counts up from the image's bottom).</summary>
     void DrawTexture(UITexture t, UIRect? clip)
     {
-        if (_textures.Get(t.texture) is not { } image) return;
+        if (_textures.Get(t) is not { } image) return;
         var min = -t.pivot * t.size;
         var max = min + t.size;
         Rlgl.SetTexture(image.Id);

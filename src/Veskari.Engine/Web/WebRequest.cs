@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
 using StbImageSharp;
+using Veskari.Engine.Resources;
 using Veskari.Engine.Scheduling;
 
 namespace Veskari.Engine.Web;
@@ -11,7 +12,8 @@ namespace Veskari.Engine.Web;
 /// yield it and resume once it <see cref="IsDone"/>. It never throws into its caller: every failure ends
 /// it with a <see cref="result"/> other than <see cref="WebResult.Success"/> and an <see cref="error"/>
 /// text, which the caller logs (the request finishes off the main thread, so it writes no log itself).
-/// Answers are read whole, up to <see cref="MaxResponseBytes"/>.
+/// Answers are read whole, up to <see cref="MaxResponseBytes"/>; <see cref="Progress"/> follows the body as it
+/// streams in when the server says its length.
 /// </summary>
 public sealed class WebRequest : IAsyncOperation
 {
@@ -22,15 +24,18 @@ public sealed class WebRequest : IAsyncOperation
     static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
     {
         Timeout = Timeout.InfiniteTimeSpan,
-        MaxResponseContentBufferSize = MaxResponseBytes,
     };
 
+    const int ReadBlock = 16 * 1024;
+
     volatile bool _done;
+    volatile float _received;
 
     public string url { get; }
     public string method { get; }
     public bool IsDone => _done;
-    public float Progress => _done ? 1f : 0f;
+    /// <summary>The share of the answer's body received, 0 to 1; 0 until done when the server does not say the length.</summary>
+    public float Progress => _done ? 1f : _received;
 
     /// <summary><see cref="WebResult.InProgress"/> until done; read the other fields once done.</summary>
     public WebResult result { get; private set; } = WebResult.InProgress;
@@ -42,7 +47,7 @@ public sealed class WebRequest : IAsyncOperation
     public byte[] data { get; private set; } = [];
     public string text => Encoding.UTF8.GetString(data);
     /// <summary>The decoded picture of an image download.</summary>
-    public WebImage? image { get; private set; }
+    public Picture? image { get; private set; }
 
     WebRequest(HttpMethod method, string url)
     {
@@ -91,9 +96,9 @@ public sealed class WebRequest : IAsyncOperation
         {
             using var limit = new CancellationTokenSource(timeout);
             using var message = new HttpRequestMessage(httpMethod, new Uri(url, UriKind.Absolute)) { Content = content?.Invoke() };
-            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             responseCode = (int)response.StatusCode;
-            data = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
+            data = await ReadBody(response.Content, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 Finish(WebResult.ProtocolError, string.Create(CultureInfo.InvariantCulture, $"HTTP {responseCode} {response.ReasonPhrase}"));
             else if (decodeImage)
@@ -105,19 +110,43 @@ public sealed class WebRequest : IAsyncOperation
         {
             Finish(WebResult.Timeout, string.Create(CultureInfo.InvariantCulture, $"no answer within {timeout.TotalSeconds:0.###} s"));
         }
+        catch (InvalidDataException e)
+        {
+            Finish(WebResult.DataProcessingError, e.Message);
+        }
         catch (Exception e)
         {
-            // A bad address, a refused or dropped connection, an answer over the size limit.
+            // A bad address, a refused or dropped connection.
             Finish(WebResult.ConnectionError, e.Message);
         }
     }
+
+    // Block by block, so the progress moves while a large answer arrives and an oversized one stops early.
+    async Task<byte[]> ReadBody(HttpContent content, CancellationToken cancel)
+    {
+        long? length = content.Headers.ContentLength;
+        if (length > MaxResponseBytes) throw new InvalidDataException(TooLarge);
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream(length is { } known ? (int)known : ReadBlock);
+        var block = new byte[ReadBlock];
+        int read;
+        while ((read = await stream.ReadAsync(block, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > MaxResponseBytes) throw new InvalidDataException(TooLarge);
+            body.Write(block, 0, read);
+            if (length > 0) _received = MathF.Min(1f, (float)body.Length / length.Value);
+        }
+        return body.ToArray();
+    }
+
+    static string TooLarge => string.Create(CultureInfo.InvariantCulture, $"the answer is larger than {MaxResponseBytes} bytes");
 
     void Decode()
     {
         try
         {
             var picture = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-            image = new WebImage(picture.Width, picture.Height, picture.Data);
+            image = new Picture(picture.Width, picture.Height, picture.Data);
             Finish(WebResult.Success, "");
         }
         catch (Exception e)

@@ -119,6 +119,7 @@ public sealed partial class GameLoad
             Log.Warn($"update: no advert image ({request.error})");
             yield break;
         }
+        if (m_advertImage != null) m_advertImage.picture = request.image;
         show(advert_frame, true);
         if (m_high_ver > config.get_local_ver()) show_updateVer_gui(m_high_ver.ToString(CultureInfo.InvariantCulture));
         yield return getNoticeText();

@@ -199,6 +199,23 @@ public sealed class UpdateRoadTests : IDisposable
         Assert.Equal("Update：ui.assetbundle [00ff00]progress100/100", Label("load/progress"));
     }
 
+    [Fact]
+    public void The_progress_label_follows_a_resource_file_while_it_arrives()
+    {
+        var rest = new TaskCompletionSource();
+        var file = Lzma(Guid.NewGuid() + new string('v', 100_000));
+        _server.Reply = r => r.path == "/v2/ui.assetbundle"
+            ? LoopbackServer.Answer.Bytes(file, "application/octet-stream") with { resume = rest.Task }
+            : LoopbackServer.Answer.Text("notice");
+        Announce($"""<downloads low_ver="2"><download url="{_server.Url}v2/" file="ui.assetbundle"/></downloads>""");
+        Assert.True(FramePump.Until(_run.Host, () => Controller.m_www?.Progress > 0));
+        _run.Step();
+        Assert.Equal($"Update：ui.assetbundle [00ff00]progress{(int)(Controller.m_www!.Progress * 100)}/100", Label("load/progress"));
+        Assert.InRange(Controller.m_www.Progress, 0.01f, 0.99f);
+        rest.SetResult();
+        Assert.True(FramePump.Until(_run.Host, () => config.get_low_ver() == 2));
+    }
+
     [Theory]
     [InlineData("res/NUL", "fine")]
     [InlineData("res/..", "fine")]
@@ -263,6 +280,7 @@ public sealed class UpdateRoadTests : IDisposable
 
         Assert.Equal(advert, _server.Received.Any(r => r.path.StartsWith("/ad.png")));
         Assert.Equal(advert, Controller.transform.Find("Camera/advert/frame")!.gameObject.activeSelf);
+        Assert.Equal(advert ? new System.Numerics.Vector2(4, 4) : System.Numerics.Vector2.Zero, Controller.m_advertImage!.textureSize);
         Assert.Equal(dialog, GameObject.Find("game_load/Camera/update_ver_gui") != null);
         if (!dialog) return;
         Assert.Equal("检测到新版本v271\n是否更新", Label("update_ver_gui/des"));

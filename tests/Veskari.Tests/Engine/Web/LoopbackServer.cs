@@ -11,7 +11,8 @@ namespace Veskari.Tests.Engine.Web;
 /// A small real HTTP/1.1 server on 127.0.0.1 at a free port. Connections are served side by side, so a
 /// client that sends two requests at once is seen doing so. Every request is recorded in arrival order,
 /// then answered by <see cref="Reply"/>: a status and body, a dropped connection (reset before any
-/// answer), or no answer until the server stops.
+/// answer), or no answer until the server stops. A body may stop half way until its <c>resume</c> task
+/// ends, and may come without its length (then the connection's close ends it).
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -27,7 +28,8 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
-    public sealed record Answer(int status, byte[] body, string contentType = "application/json", bool drop = false, bool hang = false)
+    public sealed record Answer(int status, byte[] body, string contentType = "application/json", bool drop = false, bool hang = false,
+        Task? resume = null, bool unsized = false)
     {
         public static Answer Json(string json, int status = 200) => new(status, Encoding.UTF8.GetBytes(json));
         public static Answer Text(string text, int status = 200) => new(status, Encoding.UTF8.GetBytes(text), "text/plain");
@@ -96,10 +98,15 @@ public sealed class LoopbackServer : IDisposable
             return;
         }
         var head = $"HTTP/1.1 {answer.status.ToString(CultureInfo.InvariantCulture)} {(answer.status < 400 ? "OK" : "Error")}\r\n"
-            + $"Content-Type: {answer.contentType}\r\nContent-Length: {answer.body.Length.ToString(CultureInfo.InvariantCulture)}\r\n"
+            + $"Content-Type: {answer.contentType}\r\n"
+            + (answer.unsized ? "" : $"Content-Length: {answer.body.Length.ToString(CultureInfo.InvariantCulture)}\r\n")
             + "Connection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
-        await stream.WriteAsync(answer.body);
+        int half = answer.resume == null ? answer.body.Length : answer.body.Length / 2;
+        await stream.WriteAsync(answer.body.AsMemory(0, half));
+        await stream.FlushAsync();
+        if (answer.resume != null) await answer.resume.WaitAsync(_stop.Token);
+        await stream.WriteAsync(answer.body.AsMemory(half));
         await stream.FlushAsync();
     }
 

@@ -94,6 +94,37 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("<html>not found</html>", page.text);
     }
 
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 0f)]
+    public void The_progress_follows_the_body_while_it_streams_in_when_its_length_is_known(bool unsized, float halfWay)
+    {
+        var body = new byte[256 * 1024];
+        Random.Shared.NextBytes(body);
+        var rest = new TaskCompletionSource();
+        _server.Reply = _ => LoopbackServer.Answer.Bytes(body, "application/octet-stream") with { resume = rest.Task, unsized = unsized };
+        var request = WebRequest.Get(_server.Url + "res/ui.dat");
+        // Half the body is in once it has stood still for a while.
+        Assert.True(FramePump.Until(_host, () => request.Progress >= halfWay && _server.Received.Count == 1));
+        Thread.Sleep(200);
+        _host.Step();
+        Assert.False(request.IsDone);
+        Assert.Equal(halfWay, request.Progress, 3);
+
+        rest.SetResult();
+        Assert.Equal(1f, Finished(request).Progress);
+        Assert.Equal(body, request.data);
+    }
+
+    [Fact]
+    public void An_answer_over_the_size_limit_is_refused_as_unusable()
+    {
+        _server.Reply = _ => LoopbackServer.Answer.Bytes(new byte[WebRequest.MaxResponseBytes + 1], "application/octet-stream") with { unsized = true };
+        var request = Finished(WebRequest.Get(_server.Url + "huge.dat"));
+        Assert.Equal(WebResult.DataProcessingError, request.result);
+        Assert.Empty(request.data);
+    }
+
     public static IEnumerable<object[]> Failures() =>
     [
         ["server error", WebResult.ProtocolError, 500],
