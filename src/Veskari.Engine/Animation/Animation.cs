@@ -27,6 +27,11 @@ public sealed class Animation : Behaviour
     readonly Dictionary<Transform, (Quaternion rotation, Vector3 offset, float weight)> _pose = new();
     readonly Dictionary<(string renderer, string shape), (float sum, float weight)> _shapes = new();
     readonly HashSet<string> _keyed = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SkinnedMeshRenderer?> _renderers = new(StringComparer.Ordinal);
+    // The states being stepped: events may play or stop clips meanwhile.
+    readonly List<AnimationState> _stepping = new();
+    // Bones and renderers found (or missed) while the hierarchy stood at this version.
+    long _lookupVersion = -1;
 
     public IReadOnlyList<AnimationState> states => _states;
 
@@ -52,6 +57,7 @@ public sealed class Animation : Behaviour
     {
         _clips[name] = c.name == name ? c : new AnimationClip(name, c.length, c.wrapMode, c.bones, c.shapes, c.events);
         foreach (var track in c.bones) _keyed.Add(track.bone);
+        _lookupVersion = -1;
     }
 
     public AnimationClip? GetClip(string name) => _clips.GetValueOrDefault(name);
@@ -101,14 +107,18 @@ public sealed class Animation : Behaviour
     internal void Sample(float dt)
     {
         StartWaiting();
-        foreach (var s in _states.ToArray())
+        _stepping.Clear();
+        _stepping.AddRange(_states);
+        foreach (var s in _stepping)
         {
             if (s.queued) continue;
             float before = s.time;
             s.time += dt * s.speed;
             if (s.clip.events.Count > 0 && s.weight + s.targetWeight > 0f) FireEvents(s.clip, before, s.time);
         }
-        _states.RemoveAll(s => !s.queued && !s.StepWeight(dt));
+        _stepping.Clear();
+        for (int i = _states.Count - 1; i >= 0; i--)
+            if (!_states[i].queued && !_states[i].StepWeight(dt)) _states.RemoveAt(i);
         Pose();
     }
 
@@ -148,8 +158,7 @@ public sealed class Animation : Behaviour
 
     void Pose()
     {
-        // Every track's bone is keyed, so this finds each once a frame and the tracks below read the result.
-        foreach (var name in _keyed) Bone(name);
+        if (_lookupVersion != Transform.hierarchyVersion) FindBones();
         _pose.Clear();
         _shapes.Clear();
         foreach (var s in _states)
@@ -184,22 +193,31 @@ public sealed class Animation : Behaviour
         }
         foreach (var ((renderer, shape), (sum, weight)) in _shapes)
         {
-            var r = transform.Find(renderer)?.gameObject.GetComponent<SkinnedMeshRenderer>();
+            if (!_renderers.TryGetValue(renderer, out var r))
+                _renderers[renderer] = r = transform.Find(renderer)?.gameObject.GetComponent<SkinnedMeshRenderer>();
             int index = r?.sharedMesh?.GetBlendShapeIndex(shape) ?? -1;
             if (index >= 0) r!.SetBlendShapeWeight(index, sum / MathF.Max(weight, 1f));
         }
     }
 
-    /// <summary>The first active node of that name here or below; its rest pose is kept when first found.</summary>
-    Transform? Bone(string name)
+    /// <summary>
+    /// After a change of the hierarchy: each keyed bone not found, or found but gone or switched off, is
+    /// looked for again (the first active node of its name here or below), and one seen for the first time
+    /// keeps its rest pose. Between changes a miss stays a miss.
+    /// </summary>
+    void FindBones()
     {
-        if (_bones.TryGetValue(name, out var known) && known != null && known.gameObject.activeInHierarchy) return known;
-        var found = FindActive(transform, name);
-        _bones[name] = found;
-        if (found != null && !_rest.ContainsKey(found)) _rest[found] = (found.localPosition, found.localRotation);
+        _lookupVersion = Transform.hierarchyVersion;
+        _renderers.Clear();
+        foreach (var name in _keyed)
+        {
+            if (_bones.GetValueOrDefault(name) is { } known && known.gameObject.activeInHierarchy && known.gameObject.name == name) continue;
+            var found = FindActive(transform, name);
+            _bones[name] = found;
+            if (found != null && !_rest.ContainsKey(found)) _rest[found] = (found.localPosition, found.localRotation);
+        }
         // Bones of destroyed parts leave the rest list.
         foreach (var gone in _rest.Keys.Where(k => k == null).ToArray()) _rest.Remove(gone);
-        return found;
     }
 
     static Transform? FindActive(Transform t, string name)

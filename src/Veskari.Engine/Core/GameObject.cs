@@ -8,7 +8,18 @@ public sealed class GameObject : EngineObject
     internal bool ActiveInHierarchyCache = true;
     internal Scene? SceneOfRoot;
 
-    public string name { get; set; }
+    string _name;
+
+    public string name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            _name = value;
+            Transform.HierarchyChanged();
+        }
+    }
     public int layer { get; set; }
     public string tag { get; set; } = "";
     public Transform transform { get; }
@@ -18,7 +29,7 @@ public sealed class GameObject : EngineObject
 
     internal GameObject(string name, Scene? scene)
     {
-        this.name = name;
+        _name = name;
         transform = new Transform();
         transform.Attach(this);
         _components.Add(transform);
@@ -43,6 +54,7 @@ public sealed class GameObject : EngineObject
         bool now = _activeSelf && (parent == null || parent.gameObject.ActiveInHierarchyCache);
         if (now == ActiveInHierarchyCache) return;
         ActiveInHierarchyCache = now;
+        Transform.HierarchyChanged();
         // A copy: callbacks may add or remove components.
         foreach (var c in _components.ToArray()) c.OnHierarchyActiveChanged(now);
         foreach (var child in transform.ChildrenSnapshot()) child.gameObject.RefreshActiveInHierarchy();

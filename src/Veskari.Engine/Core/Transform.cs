@@ -12,6 +12,14 @@ public sealed class Transform : Component
     Vector3 _localScale = Vector3.One;
     Matrix4x4 _world = Matrix4x4.Identity;
     bool _dirty = true;
+    static long _hierarchyVersion;
+
+    /// <summary>
+    /// Changes whenever any object anywhere is parented, reordered, renamed, switched on or off or destroyed,
+    /// so a cache of name lookups stays good while it holds still.
+    /// </summary>
+    public static long hierarchyVersion => Interlocked.Read(ref _hierarchyVersion);
+    internal static void HierarchyChanged() => Interlocked.Increment(ref _hierarchyVersion);
 
     public Transform? parent => _parent;
     public IReadOnlyList<Transform> children => _children;
@@ -103,6 +111,7 @@ public sealed class Transform : Component
         _parent = newParent;
         if (newParent != null) newParent._children.Add(this);
         else (oldScene ?? EngineHost.Current.ActiveScene).AddRoot(gameObject);
+        HierarchyChanged();
         MarkDirty();
         if (worldPositionStays)
         {
@@ -123,6 +132,7 @@ public sealed class Transform : Component
         if (_parent == null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        HierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -154,6 +164,7 @@ public sealed class Transform : Component
         if (_parent != null) _parent._children.Remove(this);
         else gameObject.scene?.RemoveRoot(gameObject);
         _parent = null;
+        HierarchyChanged();
     }
 
     void MarkDirty()

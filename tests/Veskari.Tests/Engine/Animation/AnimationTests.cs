@@ -132,4 +132,43 @@ public sealed class AnimationTests : IDisposable
         }
         finally { Log.RemoveSink(sink); }
     }
+
+    [Fact]
+    public void A_bone_missing_when_the_clip_starts_is_posed_once_it_is_added_or_switched_on()
+    {
+        _player.AddClip(new AnimationClip("tail", 1f, WrapMode.Loop,
+            [new BoneTrack("Bip01 Tail1", new Keyframes([0f]), [Euler.ToQuaternion(0, 30, 0)])], null, []));
+        _player.Play("tail");
+        _host.Step();
+        var tail = new GameObject("Bip01 Tail1");
+        tail.SetActive(false);
+        tail.transform.SetParent(_root.transform, false);
+        _host.Step();
+        Assert.Equal(Quaternion.Identity, tail.transform.localRotation);
+        tail.SetActive(true);
+        _host.Step();
+        Assert.Equal(30f, Euler.FromQuaternion(tail.transform.localRotation).Y, 1);
+    }
+
+    sealed class Switcher : Behaviour
+    {
+        public Anim player = null!;
+        public void go(string clip)
+        {
+            player.Stop();
+            player.Play(clip);
+        }
+    }
+
+    [Fact]
+    public void An_event_that_changes_the_clips_playing_takes_effect_in_the_same_frame()
+    {
+        _root.AddComponent<Switcher>().player = _player;
+        _player.AddClip(Turn("switching", 0, WrapMode.Once, 1f, new ClipEvent(0.15f, "go", "turn")));
+        _player.Play("switching");
+        _host.Step();
+        _host.Step();
+        Assert.Equal(["turn"], _player.states.Select(s => s.name));
+        Assert.Equal(90f, Yaw, 0);
+    }
 }

@@ -93,4 +93,32 @@ public class TransformTests : IDisposable
         Assert.Null(GameObject.Find("des"));
         Assert.NotNull(root.transform.Find("gonggao/des"));
     }
+
+    [Theory]
+    [InlineData("parent")]
+    [InlineData("reorder")]
+    [InlineData("rename")]
+    [InlineData("switch off")]
+    [InlineData("switch off above")]
+    [InlineData("destroy")]
+    public void Every_change_of_the_hierarchy_moves_its_version(string change)
+    {
+        var root = new GameObject("root");
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        a.transform.SetParent(root.transform, false);
+        b.transform.SetParent(a.transform, false);
+        new GameObject("c").transform.SetParent(root.transform, false);
+        long before = Transform.hierarchyVersion;
+        switch (change)
+        {
+            case "parent": b.transform.SetParent(root.transform, false); break;
+            case "reorder": a.transform.SetAsLastSibling(); break;
+            case "rename": b.name = "b2"; break;
+            case "switch off": b.SetActive(false); break;
+            case "switch off above": root.SetActive(false); break;
+            case "destroy": GameObject.Destroy(a); _host.Step(); break;
+        }
+        Assert.True(Transform.hierarchyVersion > before);
+    }
 }
