@@ -13,19 +13,13 @@ namespace Veskari.Game.framework;
 
 /// <summary>
 /// The update road of the editions that have one (not this one): the packaged archive unpacked on the first
-/// run, then the version file, the notice and the hand-over to the mode selection. The archive is unpacked
-/// only through <see cref="checked_unzip"/>.
+/// run (its own part of this controller), then the version file, the notice and the hand-over to the mode selection.
 /// </summary>
 public sealed partial class GameLoad
 {
     public const string VersionFile = "version270.xml";
-    public const string Archive = "out_asset.zip";
-    public const string ResourceFolder = "res";
-    public const string UnzipFailed = "资源减压失败！请清理出足够空间后重试";
     const float Poll = 0.1f;
 
-    /// <summary>Where the packaged archive is read from; the content's bundles folder when empty.</summary>
-    public string m_archive_url = "";
     public string m_image_url = "";
     public int m_high_ver;
     public string m_show_text = "";
@@ -41,9 +35,6 @@ public sealed partial class GameLoad
     bool has_update_road => !is_edition(e_distribution_channel.channel_android_google);
 
     GameObject? advert_frame => m_advertImage?.transform.parent?.gameObject;
-
-    /// <summary>The mark the unpacked archive leaves under "ver": this app's version.</summary>
-    static string unpacked_mark => config.get_local_ver().ToString(CultureInfo.InvariantCulture);
 
     public static string get_url_end() => "?t=" + Random.Shared.Next(100000);
 
@@ -135,6 +126,7 @@ public sealed partial class GameLoad
     /// <summary>The loading panel's label: the unpacking text, the resource download's progress, or the wait for the version file.</summary>
     partial void update_progress()
     {
+        log_unzip_progress();
         if (m_string == null) return;
         if (m_unzip) m_string.text = m_show_text;
         else if (m_www != null)
@@ -236,33 +228,5 @@ public sealed partial class GameLoad
             config.save_low_ver(low_ver);
         }
         yield return getNoticeText();
-    }
-
-    public void decompressFunc() => StartCoroutine(www_unzip());
-
-    /// <summary>Unpacks the packaged archive into the data folder's resources; "ver" marks it done and the game starts.</summary>
-    public IEnumerator www_unzip()
-    {
-        m_unzip = true;
-        byte[]? archive = null;
-        if (m_archive_url.Length > 0)
-        {
-            var request = WebRequest.Get(m_archive_url, config.m_settings.request_timeout);
-            yield return request;
-            if (request.succeeded) archive = request.data;
-            else Log.Warn($"update: no archive ({request.error})");
-        }
-        else if (EngineHost.Current.Services.Find<ResourceLibrary>()?.Content.Resolve("bundles/" + Archive) is { } path && File.Exists(path))
-            archive = File.ReadAllBytes(path);
-        var data = EngineHost.Current.Services.Find<DataFolder>();
-        if (archive != null && data != null && checked_unzip.unpack(archive, Path.Combine(data.FullPath, ResourceFolder)))
-        {
-            Log.Info($"update: {archive.Length} bytes unpacked");
-            // Every write of the store is durable at once.
-            EngineHost.Current.Services.Get<IPreferenceStore>().SetString("ver", unpacked_mark);
-            start_game();
-            yield break;
-        }
-        m_show_text = UnzipFailed;
     }
 }

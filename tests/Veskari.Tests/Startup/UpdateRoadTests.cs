@@ -45,43 +45,119 @@ public sealed class UpdateRoadTests : IDisposable
         return bytes.ToArray();
     }
 
-    void Unpack(byte[] archive)
+    /// <summary>Packages the archive with the app; its path.</summary>
+    string Package(byte[] archive)
     {
-        _server.Reply = _ => LoopbackServer.Answer.Bytes(archive, "application/zip");
-        Controller.m_archive_url = _server.Url + GameLoad.Archive;
-        Controller.decompressFunc();
-        Assert.True(FramePump.Until(_run.Host, () => !Controller.m_unzip || Controller.m_show_text.Length > 0));
+        var assets = Path.Combine(_run.Folder, "assets");
+        Directory.CreateDirectory(assets);
+        File.WriteAllBytes(Path.Combine(assets, GameLoad.Archive), archive);
+        Controller.m_streaming_assets = assets;
+        return Path.Combine(assets, GameLoad.Archive);
     }
+
+    void Unpack(byte[] archive, bool byEntry)
+    {
+        if (byEntry)
+        {
+            Package(archive);
+            Controller.StartCoroutine(Controller.UnzipWithPath());
+        }
+        else
+        {
+            _server.Reply = _ => LoopbackServer.Answer.Bytes(archive, "application/zip");
+            Controller.m_archive_url = _server.Url + GameLoad.Archive;
+            Controller.decompressFunc();
+        }
+        Assert.True(FramePump.Until(_run.Host, () => !Controller.m_unzip || Controller.m_show_text == GameLoad.UnzipFailed));
+    }
+
+    static readonly (string, string)[] Packaged = [("config.dat", "tables"), ("ui/", ""), ("ui/a.xml", "<object/>"), ("ui/b.xml", "<object/>")];
 
     [Fact]
     public void The_first_run_unpacks_the_archive_into_the_resources_marks_it_and_starts()
     {
         Directory.CreateDirectory(Resources);
         File.WriteAllText(Path.Combine(Resources, "stale.txt"), "old");
-        Unpack(Zip(("config.dat", "tables"), ("ui/", ""), ("ui/a.xml", "<object/>")));
+        Unpack(Zip(Packaged), byEntry: false);
         Assert.Equal("tables", File.ReadAllText(Path.Combine(Resources, "config.dat")));
         Assert.True(File.Exists(Path.Combine(Resources, "ui", "a.xml")));
         Assert.False(File.Exists(Path.Combine(Resources, "stale.txt")));
+        Assert.False(File.Exists(Path.Combine(Data, GameLoad.Archive)));
         Assert.Equal("270", _run.Host.Services.Get<IPreferenceStore>().GetString("ver"));
         Assert.NotNull(GameObject.Find("game_load/Camera/mode_select"));
+        _run.Step();
+        Assert.Contains("--------progress  goon：0  to  4---------", _run.Log.Lines);
     }
 
     [Theory]
-    [InlineData("../escape.txt")]
-    [InlineData("ui/../../escape.txt")]
-    [InlineData("/etc/escape.txt")]
-    [InlineData("..\\escape.txt")]
-    [InlineData("C:/escape.txt")]
-    [InlineData("ui/NUL.txt")]
-    public void An_archive_with_an_entry_that_leaves_its_folder_is_refused_whole_and_nothing_is_written(string bad)
+    [InlineData(1, new[] { 1, 2, 3, 4 })]
+    [InlineData(-1, new[] { 1, 2, 3, 4 })]
+    [InlineData(3, new[] { 3, 4 })]
+    [InlineData(0, new[] { 4 })]
+    public void Entry_by_entry_the_archive_names_each_entry_gives_the_frame_back_every_step_and_moves_in_at_the_end(int step, int[] countsByFrame)
     {
-        Unpack(Zip(("first.txt", "fine"), (bad, "evil")));
+        Directory.CreateDirectory(Resources);
+        File.WriteAllText(Path.Combine(Resources, "stale.txt"), "old");
+        var path = Package(Zip(Packaged));
+        Controller.indicatorStep = step;
+        Controller.StartCoroutine(Controller.UnzipWithPath());
+        var seen = new List<int> { Controller.doneCount };
+        var labels = new List<string> { Label("load/progress") };
+        while (Controller.m_unzip)
+        {
+            // The old resources stay whole until the last entry is in.
+            Assert.True(File.Exists(Path.Combine(Resources, "stale.txt")));
+            _run.Step();
+            seen.Add(Controller.doneCount);
+            labels.Add(Label("load/progress"));
+        }
+
+        Assert.Equal(countsByFrame, seen.Distinct());
+        if (step == 1) Assert.Equal(["正在解压config.dat", "正在解压ui/", "正在解压ui/a.xml", "正在解压ui/b.xml"], labels.Distinct().Take(4));
+        Assert.Equal("<object/>", File.ReadAllText(Path.Combine(Resources, "ui", "b.xml")));
+        Assert.False(File.Exists(Path.Combine(Resources, "stale.txt")));
+        Assert.False(Directory.Exists(Resources + ".new"));
+        Assert.Contains("ui/a.xml", _run.Log.Lines);
+        Assert.Contains("解压完成：" + path, _run.Log.Lines);
+        Assert.NotNull(GameObject.Find("game_load/Camera/mode_select"));
+    }
+
+    public static TheoryData<string, bool> Escapes()
+    {
+        var rows = new TheoryData<string, bool>();
+        foreach (var bad in new[] { "../escape.txt", "ui/../../escape.txt", "/etc/escape.txt", "..\\escape.txt", "C:/escape.txt", "ui/NUL.txt" })
+            foreach (var byEntry in new[] { false, true }) rows.Add(bad, byEntry);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Escapes))]
+    public void An_archive_with_an_entry_that_leaves_its_folder_is_refused_whole_and_nothing_is_written(string bad, bool byEntry)
+    {
+        Unpack(Zip(("first.txt", "fine"), (bad, "evil")), byEntry);
         Assert.Equal(GameLoad.UnzipFailed, Controller.m_show_text);
         Assert.False(Directory.Exists(Resources));
         Assert.False(Directory.Exists(Resources + ".new"));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(Data)!, "escape.txt", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(Data)!, "first.txt", SearchOption.AllDirectories));
         Assert.False(_run.Host.Services.Get<IPreferenceStore>().HasKey("ver"));
         Assert.Contains(_run.Log.Lines, l => l.Contains("leaves its folder"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_entry_that_cannot_be_written_leaves_the_old_resources_as_they_were(bool byEntry)
+    {
+        Directory.CreateDirectory(Resources);
+        File.WriteAllText(Path.Combine(Resources, "stale.txt"), "old");
+        // A file and then a folder of the same name.
+        Unpack(Zip(("a", "file"), ("a/b", "under a file")), byEntry);
+        Assert.Equal(GameLoad.UnzipFailed, Controller.m_show_text);
+        Assert.Equal(["stale.txt"], Directory.GetFiles(Resources).Select(Path.GetFileName));
+        Assert.False(Directory.Exists(Resources + ".new"));
+        Assert.Equal(byEntry, _run.Log.Lines.Contains("UnZip Error"));
+        Assert.Equal(!byEntry, File.Exists(Path.Combine(Data, GameLoad.Archive)));
     }
 
     [Fact]

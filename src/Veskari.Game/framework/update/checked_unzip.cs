@@ -11,54 +11,111 @@ namespace Veskari.Game.framework;
 /// </summary>
 public static class checked_unzip
 {
+    const int Block = 2048;
+
     static readonly string[] Devices = ["CON", "PRN", "AUX", "NUL", "COM1", "COM2", "COM3", "COM4", "COM5", "COM6", "COM7", "COM8", "COM9",
         "LPT1", "LPT2", "LPT3", "LPT4", "LPT5", "LPT6", "LPT7", "LPT8", "LPT9"];
 
-    /// <summary>True when the archive was unpacked and now is the target folder; false (logged) when it was refused or unreadable.</summary>
-    public static bool unpack(byte[] archive, string target)
+    /// <summary>
+    /// Unpacks the whole archive at once, counting each entry into <paramref name="progress"/>[0]; true when it
+    /// now is the target folder, false (logged) when it was refused or could not be unpacked.
+    /// </summary>
+    public static bool unpack(Stream archive, string target, int[] progress)
     {
-        target = Path.GetFullPath(target);
-        try
+        using var zip = open(archive);
+        if (zip == null) return false;
+        var fresh = fresh_folder(target);
+        foreach (var entry in zip.Entries)
         {
-            using var zip = new ZipArchive(new MemoryStream(archive), ZipArchiveMode.Read);
-            if (zip.Entries.FirstOrDefault(e => !safe(e.FullName)) is { } bad)
+            if (!write(entry, fresh))
             {
-                Log.Error($"update: the archive's entry '{bad.FullName}' leaves its folder; the archive is refused and nothing is written");
+                discard(fresh);
                 return false;
             }
-            var fresh = target + ".new";
-            if (Directory.Exists(fresh)) Directory.Delete(fresh, recursive: true);
-            Directory.CreateDirectory(fresh);
-            foreach (var entry in zip.Entries)
+            progress[0]++;
+        }
+        return move_in(target, fresh);
+    }
+
+    /// <summary>The archive, once every entry name has passed; null (logged) when one leaves its folder or it cannot be read.</summary>
+    public static ZipArchive? open(Stream archive)
+    {
+        try
+        {
+            var zip = new ZipArchive(archive, ZipArchiveMode.Read);
+            if (zip.Entries.FirstOrDefault(e => !safe(e.FullName)) is not { } bad) return zip;
+            Log.Error($"update: the archive's entry '{bad.FullName}' leaves its folder; the archive is refused and nothing is written");
+            zip.Dispose();
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"update: the archive could not be read ({e.Message})");
+            archive.Dispose();
+        }
+        return null;
+    }
+
+    /// <summary>An empty folder beside the target for the archive to go into first.</summary>
+    public static string fresh_folder(string target)
+    {
+        var fresh = Path.GetFullPath(target) + ".new";
+        discard(fresh);
+        Directory.CreateDirectory(fresh);
+        return fresh;
+    }
+
+    /// <summary>
+    /// Writes one checked entry into the folder: an empty name is passed over, a name ending in "/" is a folder,
+    /// any other replaces the file of that name, copied in blocks. False (logged) when writing fails.
+    /// </summary>
+    public static bool write(ZipArchiveEntry entry, string folder)
+    {
+        if (entry.FullName.Length == 0) return true;
+        var path = Path.Combine(folder, entry.FullName.Replace('\\', '/'));
+        try
+        {
+            if (entry.FullName.EndsWith('/'))
             {
-                if (entry.FullName.Length == 0) continue;
-                var path = Path.Combine(fresh, entry.FullName.Replace('\\', '/'));
-                if (entry.FullName.EndsWith('/'))
-                {
-                    Directory.CreateDirectory(path);
-                    continue;
-                }
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                entry.ExtractToFile(path, overwrite: true);
+                Directory.CreateDirectory(path);
+                return true;
             }
-            replace(target, fresh);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using var from = entry.Open();
+            using var to = File.Create(path);
+            from.CopyTo(to, Block);
             return true;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"update: the archive could not be unpacked ({e.Message})");
+            Log.Error($"update: the archive's entry '{entry.FullName}' could not be written ({e.Message})");
             return false;
         }
     }
 
-    // The old folder steps aside, the fresh one moves in, then the old one goes.
-    static void replace(string target, string fresh)
+    /// <summary>The fresh folder takes the target's place: the old one steps aside, the fresh one moves in, then the old one goes.</summary>
+    public static bool move_in(string target, string fresh)
     {
+        target = Path.GetFullPath(target);
         var old = target + ".old";
-        if (Directory.Exists(old)) Directory.Delete(old, recursive: true);
-        if (Directory.Exists(target)) Directory.Move(target, old);
-        Directory.Move(fresh, target);
-        if (Directory.Exists(old)) Directory.Delete(old, recursive: true);
+        try
+        {
+            discard(old);
+            if (Directory.Exists(target)) Directory.Move(target, old);
+            Directory.Move(fresh, target);
+            discard(old);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"update: the unpacked archive could not take its folder's place ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>Removes a folder the unpacking made, when it is there.</summary>
+    public static void discard(string folder)
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>Whether an entry name stays inside the folder it is unpacked into; an empty name is passed over.</summary>
