@@ -36,6 +36,12 @@ public sealed class SceneLoader
         return file == null ? null : Open(Template(name, file), additive);
     }
 
+    /// <summary>Reads and checks a scene ahead of its load, so the load only makes its objects; a scene that is not there is left to the load to report.</summary>
+    public void Prepare(string name)
+    {
+        if (Find(name, report: false) is { } file) Template(name, file);
+    }
+
     public SceneLoadOperation LoadAsync(string name, bool additive = false)
     {
         var op = new SceneLoadOperation(name, additive);
@@ -91,12 +97,12 @@ public sealed class SceneLoader
         return template;
     }
 
-    string? Find(string name)
+    string? Find(string name, bool report = true)
     {
         var full = _scenes.Resolve(name);
         if (full == null) return null;
         if (File.Exists(full + ".xml")) return full + ".xml";
-        Log.Error($"scene not found: '{name}'");
+        if (report) Log.Error($"scene not found: '{name}'");
         return null;
     }
 }

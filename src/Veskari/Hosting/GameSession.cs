@@ -26,6 +26,7 @@ public sealed class GameSession : IDisposable
     FileLogSink? _fileLog;
     ILogSink? _console;
     DataFolderLock? _lock;
+    Task<SqlitePreferenceStore>? _storeOpening;
 
     public EngineHost Host { get; private set; } = null!;
     public IRenderer Renderer { get; private set; } = null!;
@@ -71,11 +72,14 @@ public sealed class GameSession : IDisposable
         if (_console != null) Log.AddSink(_console);
         Log.AddSink(_fileLog);
         Log.TraceEnabled = options.Trace;
+        // Opening SQLite the first time (native library, file checks, WAL) is the slowest step of a start:
+        // it runs beside the rest (logging to the sinks above) and the store is in place before the first scene wakes.
+        var profile = options.Screen == null ? data.PrefsPath : null;
+        _storeOpening = Task.Run(() => new SqlitePreferenceStore(profile ?? FreshSandboxProfile(data)));
 
         var script = options.InputFile == null ? null : ScriptedInput.Load(options.InputFile);
         var content = ContentRoot.Locate(options.ContentDir);
         var host = Host = new EngineHost(options.Headless ? new FixedStepClock() : new RealClock(), new SystemWallClock());
-        host.Services.Set<IPreferenceStore>(new SqlitePreferenceStore(options.Screen == null ? data.PrefsPath : FreshSandboxProfile(data)));
         var renderer = Renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
         renderer.Open(1280, 720, "Veskari", options.Vr);
         host.Services.Set(renderer);
@@ -98,7 +102,17 @@ public sealed class GameSession : IDisposable
         if (script != null) input.AddSource(new ScriptedInputRunner(input, script));
         input.ScreenshotHandler = renderer.Capture;
 
+        if (options.Screen == null) host.Services.Get<SceneLoader>().Prepare(GameBoot.FirstScene);
+        host.Services.Set<IPreferenceStore>(TakeStore());
         GameBoot.Install(host, options.Screen, options.Vr);
+    }
+
+    /// <summary>The store once open; its failure to open fails the start as it was thrown.</summary>
+    SqlitePreferenceStore TakeStore()
+    {
+        var opening = _storeOpening!;
+        _storeOpening = null;
+        return opening.GetAwaiter().GetResult();
     }
 
     /// <summary>The screen sandbox plays on a profile of its own in the data folder, new each run, so the player's stays untouched.</summary>
@@ -135,6 +149,12 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Host?.Dispose();
+        // A start that failed before the store was handed to the host still closes it.
+        if (_storeOpening != null)
+        {
+            try { TakeStore().Dispose(); }
+            catch (Exception) { /* the start has already failed for its own reason */ }
+        }
         Renderer?.Dispose();
         if (_fileLog != null) Log.RemoveSink(_fileLog);
         Stats.Dispose();

@@ -1,3 +1,6 @@
+using Veskari.App.Cli;
+using Veskari.App.Hosting;
+using Veskari.Engine.Preferences;
 using Veskari.Tests.Engine.Preferences;
 
 namespace Veskari.Tests.App;
@@ -26,6 +29,19 @@ public sealed class StartRefusalTests : IDisposable
 
         Assert.Equal(1, exit);
         Assert.Contains($"'{content}' {says}", output);
+    }
+
+    [Fact]
+    public void A_start_refused_after_the_profile_began_opening_closes_it_and_frees_the_folder()
+    {
+        var data = _dir.File("data");
+
+        Assert.ThrowsAny<IOException>(() => GameSession.Create(new AppOptions { Headless = true, DataDir = data, ContentDir = _dir.File("missing") }, logToConsole: false));
+
+        Assert.True(File.Exists(Path.Combine(data, DataFolder.PrefsFileName)));
+        // SQLite removes the write-ahead log when the last connection closes.
+        Assert.False(File.Exists(Path.Combine(data, DataFolder.PrefsFileName + "-wal")));
+        DataFolderLock.Acquire(new DataFolder(data)).Dispose();
     }
 
     [Theory]
