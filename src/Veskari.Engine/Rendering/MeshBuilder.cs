@@ -12,6 +12,8 @@ public sealed class MeshBuilder
     readonly List<Vector3> _positions = new();
     readonly List<Color> _colors = new();
     readonly List<BoneWeight> _weights = new();
+    readonly List<Vector2> _uvs = new();
+    bool _textured;
     readonly List<(int first, List<ushort> indices)> _surfaces = new();
     readonly List<(string name, Dictionary<int, Vector3> deltas)> _shapes = new();
 
@@ -28,7 +30,15 @@ public sealed class MeshBuilder
         _positions.Add(position);
         _colors.Add(tint);
         _weights.Add(weight);
+        _uvs.Add(default);
         return _positions.Count - 1;
+    }
+
+    /// <summary>Gives a vertex texture coordinates; a mesh with any has them for every vertex (0,0 unless given).</summary>
+    public void Uv(int vertex, Vector2 uv)
+    {
+        _uvs[vertex] = uv;
+        _textured = true;
     }
 
     public Vector3 Position(int vertex) => _positions[vertex];
@@ -76,7 +86,7 @@ public sealed class MeshBuilder
         }
         var shapes = _shapes.Select(s => new BlendShape(s.name, s.deltas.Keys.ToArray(), s.deltas.Values.ToArray())).ToList();
         return new SkinnedMesh(name, _positions.ToArray(), normals, _colors.ToArray(), boneNames.Length > 0 ? _weights.ToArray() : [],
-            boneNames, bindPoses, subs, shapes, rootBone);
+            boneNames, bindPoses, subs, shapes, rootBone, _textured ? _uvs.ToArray() : null);
     }
 
     Vector3[] SmoothNormals()

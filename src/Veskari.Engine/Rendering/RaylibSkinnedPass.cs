@@ -8,7 +8,7 @@ namespace Veskari.Engine.Rendering;
 /// <summary>
 /// Draws the skinned renderers with the toon shader: each is skinned once a frame on the CPU, its
 /// sub-meshes' vertex buffers are rewritten, and each sub-mesh is drawn with its material, first as an
-/// outline (back faces pushed out), then lit.
+/// outline (back faces pushed out), then lit, with its material's texture when it has one.
 /// </summary>
 sealed unsafe class RaylibSkinnedPass : IDisposable
 {
@@ -26,7 +26,9 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     readonly Shader _shader;
     readonly Material _material;
     readonly Dictionary<SkinnedMeshRenderer, Uploaded> _uploaded = new(ReferenceEqualityComparer.Instance);
-    readonly int _viewPos, _lightDir, _lightColor, _shadowColor, _ambientSky, _ambientGround, _outline, _alpha, _whiten, _tan, _shadeShift;
+    readonly Dictionary<Texture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    readonly Texture2D _white;
+    readonly int _textured, _viewPos, _lightDir, _lightColor, _shadowColor, _ambientSky, _ambientGround, _outline, _alpha, _whiten, _tan, _shadeShift;
     int _frame;
 
     public RaylibSkinnedPass()
@@ -34,6 +36,8 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
         _shader = Raylib.LoadShaderFromMemory(RaylibToonShader.Vertex, RaylibToonShader.Fragment);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _textured = Raylib.GetShaderLocation(_shader, "textured");
         _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
         _lightDir = Raylib.GetShaderLocation(_shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
@@ -110,7 +114,10 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
             Rlgl.SetCullFace(1);
             if (m.GetFloat("_DoubleSided") > 0f) Rlgl.DisableBackfaceCulling();
             else Rlgl.EnableBackfaceCulling();
+            bool depth = m.GetFloat("_ZWrite", 1f) > 0f;
+            if (!depth) Rlgl.DisableDepthMask();
             Raylib.DrawMesh(gpu, _material, model);
+            if (!depth) Rlgl.EnableDepthMask();
         }
     }
 
@@ -123,6 +130,21 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
         float tan = m.HasFloat("_Tex_Power") ? Math.Clamp((m.GetFloat("_Tex_Power") - 1f) / 2f, 0f, 1f) : 0f;
         Raylib.SetShaderValue(_shader, _tan, tan, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _shadeShift, m.GetFloat("_ShadeShift"), ShaderUniformDataType.Float);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.mainTexture != null ? Gpu(m.mainTexture) : _white;
+        Raylib.SetShaderValue(_shader, _textured, m.mainTexture != null ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    Texture2D Gpu(Texture t)
+    {
+        if (_textures.TryGetValue(t, out var known)) return known;
+        var image = Raylib.GenImageColor(t.width, t.height, Raylib_cs.Color.White);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UpdateTexture(texture, t.pixels);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        _textures[t] = texture;
+        return texture;
     }
 
     Uploaded Upload(SkinnedMeshRenderer r, SkinnedMesh mesh)
@@ -141,6 +163,11 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocIndices();
+        if (source.uvs.Length > 0)
+        {
+            mesh.AllocTexCoords();
+            source.uvs.AsSpan(sub.firstVertex, sub.vertexCount).CopyTo(mesh.TexCoordsAs<Vector2>());
+        }
         source.positions.AsSpan(sub.firstVertex, sub.vertexCount).CopyTo(mesh.VerticesAs<Vector3>());
         source.normals.AsSpan(sub.firstVertex, sub.vertexCount).CopyTo(mesh.NormalsAs<Vector3>());
         var colors = mesh.ColorsAs<Raylib_cs.Color>();
@@ -172,6 +199,9 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     {
         foreach (var up in _uploaded.Values) Unload(up);
         _uploaded.Clear();
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        _textures.Clear();
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         Raylib.UnloadMaterial(_material);
     }
 }

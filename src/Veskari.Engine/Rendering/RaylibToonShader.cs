@@ -5,7 +5,8 @@ namespace Veskari.Engine.Rendering;
 /// soft two-band ramp in the fragment (lit, tinted shadow), plus hemisphere ambient and a thin rim toward
 /// the sky. The outline pass draws the back faces pushed out along the normals in a dark tone of the colour.
 /// Material floats: "_alpha" fade, "_while" white flash, "_Tex_Power" skin darkening (1 = base tone),
-/// "_ShadeShift" how far round the surface the light band reaches (faces stay lit).
+/// "_ShadeShift" how far round the surface the light band reaches (faces stay lit). A material's texture,
+/// where it has one, multiplies colour and alpha.
 /// </summary>
 static class RaylibToonShader
 {
@@ -14,6 +15,7 @@ static class RaylibToonShader
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform vec3 viewPos;
         uniform vec3 lightDir;
@@ -22,8 +24,10 @@ static class RaylibToonShader
         out vec2 light;
         out float rim;
         out float sky;
+        out vec2 uv;
         void main()
         {
+            uv = vertexTexCoord;
             vec3 n = normalize(vertexNormal);
             vec3 p = vertexPosition;
             float dist = length(viewPos - p);
@@ -45,6 +49,9 @@ static class RaylibToonShader
         in vec2 light;
         in float rim;
         in float sky;
+        in vec2 uv;
+        uniform sampler2D texture0;
+        uniform float textured;
         uniform vec4 colDiffuse;
         uniform vec3 lightColor;
         uniform vec3 shadowColor;
@@ -58,7 +65,8 @@ static class RaylibToonShader
         out vec4 finalColor;
         void main()
         {
-            vec3 albedo = colDiffuse.rgb * tint.rgb * mix(vec3(1.0), vec3(0.62, 0.45, 0.34), tanning);
+            vec4 texel = textured > 0.5 ? texture(texture0, uv) : vec4(1.0);
+            vec3 albedo = colDiffuse.rgb * tint.rgb * texel.rgb * mix(vec3(1.0), vec3(0.62, 0.45, 0.34), tanning);
             if (outline > 0.0)
             {
                 finalColor = vec4(albedo * vec3(0.32, 0.26, 0.3), colDiffuse.a * alpha);
@@ -70,7 +78,7 @@ static class RaylibToonShader
             vec3 shade = mix(shadowColor * lightColor, lightColor * 0.86, band);
             vec3 color = albedo * (shade + ambient * 0.18) + ambientSky * rim * 0.3;
             color = mix(color, vec3(1.0), whiten);
-            finalColor = vec4(color, colDiffuse.a * tint.a * alpha);
+            finalColor = vec4(color, colDiffuse.a * tint.a * texel.a * alpha);
         }
         """;
 }

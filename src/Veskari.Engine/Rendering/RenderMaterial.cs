@@ -2,7 +2,9 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// A named surface: a main colour and float properties read by the shader ("_alpha" fades it, "_while"
-/// whitens it, "_Tex_Power" darkens a skin tint from 1 to 3, "_Outline" scales the dark edge, 0 for none).
+/// whitens it, "_Tex_Power" darkens a skin tint from 1 to 3, "_Outline" scales the dark edge, 0 for none,
+/// "_ZWrite" 0 keeps an overlay out of the depth buffer), and a main texture that multiplies the colour
+/// and alpha at the mesh's texture coordinates.
 /// </summary>
 public sealed class RenderMaterial
 {
@@ -11,6 +13,7 @@ public sealed class RenderMaterial
 
     public string name { get; set; }
     public Color color { get; set; }
+    public Texture? mainTexture { get; set; }
 
     public RenderMaterial(string name, Color color)
     {
@@ -28,7 +31,7 @@ public sealed class RenderMaterial
     /// <summary>A copy with its own properties, so a change to one renderer's material leaves the others alone.</summary>
     public RenderMaterial Clone()
     {
-        var m = new RenderMaterial(name, color);
+        var m = new RenderMaterial(name, color) { mainTexture = mainTexture };
         foreach (var (k, v) in _floats) m._floats[k] = v;
         foreach (var (k, v) in _colors) m._colors[k] = v;
         return m;

@@ -5,7 +5,8 @@ namespace Veskari.Engine.Rendering;
 /// <summary>
 /// A mesh bound to bones by name: vertices in the skeleton's space at rest, each with up to four bone
 /// weights; the bind poses take that space into each bone's own; vertex tints multiply the material
-/// colour; one sub-mesh per material; blend shapes move vertices. Without bones it is a plain mesh drawn
+/// colour; texture coordinates, when given, place a material's texture; one sub-mesh per material; blend
+/// shapes move vertices. Without bones it is a plain mesh drawn
 /// at its renderer's object.
 /// </summary>
 public sealed class SkinnedMesh
@@ -14,6 +15,8 @@ public sealed class SkinnedMesh
     public Vector3[] positions { get; }
     public Vector3[] normals { get; }
     public Color[] colors { get; }
+    /// <summary>One per vertex, or none.</summary>
+    public Vector2[] uvs { get; }
     public BoneWeight[] weights { get; }
     public string[] boneNames { get; }
     public Matrix4x4[] bindPoses { get; }
@@ -22,9 +25,10 @@ public sealed class SkinnedMesh
     public IReadOnlyList<BlendShape> blendShapes { get; }
 
     public SkinnedMesh(string name, Vector3[] positions, Vector3[] normals, Color[] colors, BoneWeight[] weights,
-        string[] boneNames, Matrix4x4[] bindPoses, IReadOnlyList<SubMesh> subMeshes, IReadOnlyList<BlendShape>? blendShapes = null, string? rootBone = null)
+        string[] boneNames, Matrix4x4[] bindPoses, IReadOnlyList<SubMesh> subMeshes, IReadOnlyList<BlendShape>? blendShapes = null, string? rootBone = null, Vector2[]? uvs = null)
     {
         int n = positions.Length;
+        if (uvs != null && uvs.Length != n) throw new ArgumentException($"mesh '{name}': one texture coordinate per vertex, or none");
         if (normals.Length != n || colors.Length != n || (boneNames.Length > 0 && weights.Length != n))
             throw new ArgumentException($"mesh '{name}': one normal, tint and weight per vertex");
         if (bindPoses.Length != boneNames.Length) throw new ArgumentException($"mesh '{name}': one bind pose per bone");
@@ -35,6 +39,7 @@ public sealed class SkinnedMesh
         this.positions = positions;
         this.normals = normals;
         this.colors = colors;
+        this.uvs = uvs ?? [];
         this.weights = weights;
         this.boneNames = boneNames;
         this.bindPoses = bindPoses;

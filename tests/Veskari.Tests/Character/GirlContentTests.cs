@@ -77,6 +77,27 @@ public sealed class GirlContentTests : IDisposable
         return lift;
     }
 
+    [Fact]
+    public void Each_hair_style_has_a_fringe_shadow_darkest_under_the_fringe_fading_below_and_clear_at_every_edge()
+    {
+        var shadows = girl_meshes.of().hair_shadows("unit_config/girl01_look");
+        Assert.Equal("hair_shadow", shadows[0].name);
+        Assert.All(look_hairs(), h => Assert.Contains(shadows, t => t.name == h + "_shadow"));
+        foreach (var t in shadows)
+        {
+            byte alpha(int x, int y) => t.pixels[4 * (y * t.width + x) + 3];
+            for (int x = 0; x < t.width; x++) Assert.True(alpha(x, 0) < 8 && alpha(x, t.height - 1) < 8, $"{t.name}: top or bottom edge at {x}");
+            for (int y = 0; y < t.height; y++) Assert.True(alpha(0, y) < 8 && alpha(t.width - 1, y) < 8, $"{t.name}: side edge at {y}");
+            // Down the middle: dark under the locks, then lighter and lighter to nothing above the eyes.
+            var middle = Enumerable.Range(0, t.height).Select(y => (int)alpha(t.width / 2, y)).ToArray();
+            int darkest = Array.IndexOf(middle, middle.Max());
+            Assert.InRange(middle[darkest], 60, 140);
+            Assert.True(darkest < t.height / 2, t.name);
+            for (int y = darkest + 1; y < t.height; y++) Assert.True(middle[y] <= middle[y - 1], $"{t.name}: darker again at {y}");
+            Assert.Equal(0, middle[(int)(t.height * 0.8f)]);
+        }
+    }
+
     static IEnumerable<string> look_hairs() =>
         girl_meshes.of().look("unit_config/girl01_look")!.pieces.Values.Where(p => (string?)p.Attribute("kind") == "hair").Select(p => (string)p.Attribute("name")!);
 }

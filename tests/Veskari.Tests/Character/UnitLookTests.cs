@@ -113,4 +113,29 @@ public sealed class UnitLookTests
         rig.Step(60);
         Assert.Equal(5f, bone.transform.localEulerAngles.X, 0);
     }
+
+    [Theory]
+    [InlineData("hair_a", "hair01_shadow")]
+    [InlineData("hair_b", "hair_shadow")]
+    public void The_hair_switch_gives_the_fringe_shadow_the_styles_own_texture_or_the_default(string part, string texture)
+    {
+        const string styles = """
+            <part name="hair_a"><mesh type="hair" bone="Bip01 Head" pack="hair01"/></part>
+            <part name="hair_b"><mesh type="hair" bone="Bip01 Head" pack="hair07"/></part>
+            """;
+        using var rig = new UnitRig(styles);
+        new GameObject("girl01_head").transform.SetParent(rig.Girl.transform, false);
+        var shade = new GameObject("fringe_shadow");
+        shade.transform.SetParent(rig.Girl.transform, false);
+        var material = new RenderMaterial("shade", Color.White);
+        shade.AddComponent<SkinnedMeshRenderer>().materials.Add(material);
+        rig.Unit.m_hair_shadow = shade;
+        foreach (var name in new[] { "hair_shadow", "hair02_shadow", "hair01_shadow" }) rig.Unit.m_hair_shadow_tex.Add(new Texture(name, 1, 1, new byte[4]));
+        rig.Step();
+        rig.Unit.change_part("hair_a", 0);
+        rig.Unit.change_part(part, 0);
+        Assert.Equal(texture, material.mainTexture?.name);
+        rig.Unit.set_skin_color(2f);
+        Assert.Equal(2f, material.GetFloat("_Tex_Power"));
+    }
 }

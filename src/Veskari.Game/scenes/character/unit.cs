@@ -67,6 +67,7 @@ public sealed partial class unit : Behaviour, IMessage, IUnit
         off_receive_shadows(transform);
         foreach (var m in materials_of("girl01_head", girl_head.SkinMaterial)) m.SetFloat("_Tex_Power", 1f);
         load_lenses();
+        load_hair_shadows();
     }
 
     protected override void OnDestroy()

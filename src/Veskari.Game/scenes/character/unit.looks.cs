@@ -20,7 +20,15 @@ public sealed partial class unit
     /// <summary>The look whose lenses fill <see cref="m_eye_materials"/>.</summary>
     public string m_lenses = "";
     public GameObject? m_hair_shadow;
+    public readonly List<Texture> m_hair_shadow_tex = new();
+    /// <summary>The look whose hair-shadow textures fill <see cref="m_hair_shadow_tex"/>, the default first.</summary>
+    public string m_hair_shadows = "";
     public string? m_bIsUpdateSkin;
+
+    void load_hair_shadows()
+    {
+        if (m_hair_shadows.Length > 0 && m_hair_shadow_tex.Count == 0) m_hair_shadow_tex.AddRange(girl_meshes.of().hair_shadows(m_hair_shadows));
+    }
 
     void load_lenses()
     {
@@ -60,8 +68,14 @@ public sealed partial class unit
         foreach (var m in r.materials) m.color = m_hair_color with { a = m.color.a };
     }
 
+    /// <summary>The hair-shadow object's material takes the default shadow, then the style's own when there is one.</summary>
     void switch_hair(string pack)
     {
+        if (m_hair_shadow?.GetComponent<SkinnedMeshRenderer>()?.material is { } shade && m_hair_shadow_tex.Count > 0)
+        {
+            shade.mainTexture = m_hair_shadow_tex[0];
+            if (m_hair_shadow_tex.FirstOrDefault(t => t.name == pack + "_shadow") is { } own) shade.mainTexture = own;
+        }
         foreach (var hair in m_hairs)
         {
             if (hair == null) continue;
@@ -107,6 +121,8 @@ public sealed partial class unit
         if (gameObject.name != "girl01" || transform.Find("girl01_head") == null) return;
         foreach (var m in materials_of("girl01_head", girl_head.SkinMaterial)) m.SetFloat("_Tex_Power", value);
         foreach (var m in materials_of("bodya", BodySkin)) m.SetFloat("_Tex_Power", value);
+        // The fringe's shadow darkens the skin it lies on, so it tans with it.
+        if (m_hair_shadow?.GetComponent<SkinnedMeshRenderer>()?.material is { } shade) shade.SetFloat("_Tex_Power", value);
     }
 
     /// <summary>The white flash: counts down and whitens every direct child's material by what is left.</summary>

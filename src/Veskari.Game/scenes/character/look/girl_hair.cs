@@ -33,6 +33,20 @@ public static class girl_hair
         }
     }
 
+    /// <summary>
+    /// The fringe's locks across the forehead: each one's place from -1 (her left) to 1, its azimuth on the
+    /// skull and the height of its tip, zigzag lengths that grow longer toward the sides.
+    /// </summary>
+    public static IEnumerable<(float across, float azimuth, float tipY)> fringe_tips(float fringeY)
+    {
+        const int count = 9;
+        for (int i = 0; i < count; i++)
+        {
+            float t = i / (float)(count - 1) * 2f - 1f;
+            yield return (t, t * 0.95f, fringeY + (i % 2 == 0 ? -0.004f : 0.003f) - 0.014f * t * t);
+        }
+    }
+
     sealed class strands
     {
         readonly girl_build _b;
@@ -142,18 +156,11 @@ public static class girl_hair
             return path;
         }
 
-        float polarAt(float y) => MathF.Acos(Math.Clamp((y - _s.centre.Y) / _s.radii.Y, -1f, 1f));
-
         public void fringe()
         {
-            const int count = 9;
-            for (int i = 0; i < count; i++)
+            foreach (var (t, az, tipY) in fringe_tips(_fringeY))
             {
-                float t = i / (float)(count - 1) * 2f - 1f;
-                float az = t * 0.95f;
-                // Zigzag lengths, longer toward the sides.
-                float tipY = _fringeY + (i % 2 == 0 ? -0.004f : 0.003f) - 0.014f * t * t;
-                var path = over(az, 0.58f, polarAt(tipY), 0.004f, 0.013f + 0.004f * (1f - t * t), 7);
+                var path = over(az, 0.58f, _s.polarAt(tipY), 0.004f, 0.013f + 0.004f * (1f - t * t), 7);
                 // Tips point a little toward the middle.
                 var (tp, tn) = path[^1];
                 path[^1] = (tp + new Vector3(-t * 0.006f, 0, 0), tn);

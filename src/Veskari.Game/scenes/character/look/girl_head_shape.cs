@@ -42,6 +42,9 @@ public sealed class girl_head_shape
         return Vector3.Normalize(new Vector3(d.X / (radii.X * t), d.Y / radii.Y, d.Z / rz));
     }
 
+    /// <summary>The polar angle at which the surface stands at model height y.</summary>
+    public float polarAt(float y) => MathF.Acos(Math.Clamp((y - centre.Y) / radii.Y, -1f, 1f));
+
     /// <summary>Spherical direction: polar angle from the top, azimuth from the front turning toward +x.</summary>
     public static Vector3 direction(float polar, float azimuth) =>
         new(MathF.Sin(polar) * MathF.Sin(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Cos(azimuth));

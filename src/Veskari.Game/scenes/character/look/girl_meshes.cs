@@ -13,6 +13,7 @@ public sealed class girl_meshes
 {
     readonly Dictionary<string, girl_look?> _looks = new(StringComparer.Ordinal);
     readonly Dictionary<(string, string), (SkinnedMesh mesh, List<RenderMaterial> materials)?> _meshes = new();
+    readonly Dictionary<string, List<Texture>> _shadows = new(StringComparer.Ordinal);
 
     public static girl_meshes of()
     {
@@ -51,6 +52,31 @@ public sealed class girl_meshes
         return built is { } b ? (b.mesh, b.materials.Select(m => m.Clone()).ToList()) : null;
     }
 
+    /// <summary>
+    /// The hair-shadow textures of the look's "hair_shadow" piece, made once and shared, the default first;
+    /// none (logged once) when the look has no such piece or it is broken.
+    /// </summary>
+    public List<Texture> hair_shadows(string path)
+    {
+        if (_shadows.TryGetValue(path, out var known)) return known;
+        var made = new List<Texture>();
+        if (look(path) is { } found)
+        {
+            try
+            {
+                if (found.pieces.Values.FirstOrDefault(p => (string?)p.Attribute("kind") == "hair_shadow") is { } piece)
+                    made = girl_hair_shadow.textures(found, piece);
+                else Log.Error($"look '{path}' has no hair shadow");
+            }
+            catch (FormatException e)
+            {
+                Log.Error($"look '{path}', hair shadow: {e.Message}");
+            }
+        }
+        _shadows[path] = made;
+        return made;
+    }
+
     (SkinnedMesh, List<RenderMaterial>)? build(string path, string name)
     {
         if (look(path) is not { } found) return null;
@@ -67,6 +93,11 @@ public sealed class girl_meshes
                 case "head": girl_head.build(b); break;
                 case "eye": girl_eye.build(b, (string?)piece.Attribute("bone") ?? "", (string?)piece.Attribute("lens") ?? ""); break;
                 case "hair": girl_hair.build(b, piece); break;
+                case "hair_shadow":
+                    var shadows = hair_shadows(path);
+                    if (shadows.Count == 0) return null;
+                    girl_hair_shadow.build(b, piece, shadows[0]);
+                    break;
                 case "body": girl_body.build(b, piece); break;
                 default: throw new FormatException($"piece '{name}': no kind '{piece.Attribute("kind")?.Value}'");
             }
