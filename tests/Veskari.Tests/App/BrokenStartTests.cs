@@ -30,7 +30,7 @@ public sealed class BrokenStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData("scenes/game_main.xml", "<object name=\"ui_root\">", "<object name=\"ui_root\"><NoSuchPart/>", "scenes/game_main.xml:")]
+    [InlineData("scenes/game_main.xml", "<object name=\"bootstrap\">", "<object name=\"bootstrap\"><NoSuchPart/>", "scenes/game_main.xml:")]
     [InlineData("resources/ui/start_gui.xml", "<object name=\"start_gui\"", "<object name=\"start_gui\" colour=\"red\"", "resources/ui/start_gui.xml:")]
     [InlineData("config/Start.xml", "</Login>", "<director></Login>", "config/Start.xml: ")]
     public void A_broken_main_scene_title_or_first_script_ends_at_an_error_dialog_that_quits(string file, string find, string replace, string names)

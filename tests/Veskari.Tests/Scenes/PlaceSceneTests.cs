@@ -26,7 +26,7 @@ public sealed class PlaceSceneTests : IDisposable
         ["casino"] = ["stage_slots", "card_P1", "card_P5", "card_D1", "card_D5", "Deal01", "Deal05"],
     };
 
-    static readonly string[] NotPlaces = ["game_load", "game_main"];
+    static readonly string[] NotPlaces = ["game_load", "game_main", "game_main_gearVR"];
 
     public PlaceSceneTests()
     {

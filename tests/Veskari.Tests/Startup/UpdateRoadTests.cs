@@ -223,8 +223,14 @@ public sealed class UpdateRoadTests : IDisposable
         Assert.Equal(reads, _run.Log.Lines.Any(l => l.Contains(config.get_common_url() + GameLoad.VersionFile)));
         Assert.Equal(signs_in, login.activeSelf);
         bool test = edition == e_distribution_channel.channel_android_test;
-        Assert.Equal(test, _run.Log.Lines.Any(l => l.Contains($"scene not found: '{GameLoad.TestScene}'")));
-        if (test) Assert.Equal(0, config.m_vr_mode);
+        Assert.Equal(test, _run.Loaded.Any(l => l.scene == GameLoad.TestScene));
+        if (test)
+        {
+            // Its main scene plays on as the other editions' does: the bootstrap asks for the title.
+            Assert.Equal(0, config.m_vr_mode);
+            Assert.True(_run.StepUntil(() => _run.Delivered("show_touch_course") == 1, 240));
+            Assert.Null(GameObject.Find("error_dialog"));
+        }
         if (signs_in) Assert.Contains(_run.Log.Lines, l => l.Contains("demo account ojezeg_cyrr7118") && !l.Contains("tq4vbz"));
     }
 
