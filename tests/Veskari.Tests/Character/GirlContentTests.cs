@@ -50,6 +50,23 @@ public sealed class GirlContentTests : IDisposable
         Assert.Contains("Take 001", clips);
     }
 
+    [Fact]
+    public void Every_clothing_item_names_a_part_of_her_definition_and_has_a_name_in_every_language()
+    {
+        var config = Path.Combine(ContentRoot.Locate().FullPath, "config");
+        static string[][] rows(string file) => File.ReadAllLines(file).Skip(2).Where(l => l.Length > 0).Select(l => l.Split('\t')).ToArray();
+        var names = rows(Path.Combine(config, "t_language_item.txt")).ToDictionary(r => r[1], r => r.Skip(2).ToArray());
+        var definition = XDocument.Parse(game_data._instance.get_object_res<string>("unit_config/girl01")!).Root!;
+        var parts = definition.Elements("part").Select(p => (string)p.Attribute("name")!).ToHashSet();
+        var clothing = rows(Path.Combine(config, "t_item_google.txt")).Where(r => r[3] is "1" or "2" or "3" or "5" or "6" or "10").ToArray();
+        Assert.Contains(clothing, r => r[3] == "10" && r[9].Contains("glass"));
+        foreach (var r in clothing)
+        {
+            Assert.True(parts.Contains(r[9]), $"item {r[0]}: no part '{r[9]}'");
+            Assert.True(names.TryGetValue(r[2], out var texts) && texts.All(t => t.Length > 0), $"item {r[0]}: no name for every language");
+        }
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(0.25f, 0.01f, 0.5f)]

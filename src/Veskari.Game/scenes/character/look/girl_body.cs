@@ -6,7 +6,8 @@ namespace Veskari.Game.scenes;
 
 /// <summary>
 /// An outfit's body mesh: the skin of the listed limbs (material "girl01_body01", tanned by the skin tone),
-/// then the outfit's pieces: shells over parts of limbs, skirts flaring from the waist, and soles.
+/// then the outfit's pieces: shells over parts of limbs, skirts flaring from the waist, soles, small pieces
+/// (blobs, lathes) and glasses.
 /// </summary>
 public static class girl_body
 {
@@ -24,6 +25,7 @@ public static class girl_body
                 case "sole": sole(b, e); break;
                 case "blob": blob(b, e); break;
                 case "lathe": lathe(b, e); break;
+                case "glasses": girl_glasses.build(b, e); break;
                 default: throw new FormatException($"an outfit has no <{e.Name}>");
             }
         }
