@@ -104,11 +104,11 @@ public sealed class TemplateParser
             Where = at,
             Name = e.Attribute("name")?.Value ?? basis.Name,
             Layer = Layer(e) ?? basis.Layer,
-            Active = Read<bool>(e, "active") ?? basis.Active,
+            Active = ReadValue(e, "active", typeof(bool)) as bool? ?? basis.Active,
             Tag = e.Attribute("tag")?.Value ?? basis.Tag,
-            Position = Read<Vector3>(e, "pos") ?? basis.Position,
-            Rotation = Read<Quaternion>(e, "rot") ?? basis.Rotation,
-            Scale = Read<Vector3>(e, "scale") ?? basis.Scale,
+            Position = ReadValue(e, "pos", typeof(Vector3)) as Vector3? ?? basis.Position,
+            Rotation = ReadValue(e, "rot", typeof(Quaternion)) as Quaternion? ?? basis.Rotation,
+            Scale = ReadValue(e, "scale", typeof(Vector3)) as Vector3? ?? basis.Scale,
         };
     }
 
@@ -141,12 +141,10 @@ public sealed class TemplateParser
 
     int? Layer(XElement e)
     {
-        var layer = Read<int>(e, "layer");
+        var layer = ReadValue(e, "layer", typeof(int)) as int?;
         if (layer is < 0 or > 31) throw At(e.Attribute("layer")!).Error($"layer {layer} is not in 0..31");
         return layer;
     }
-
-    T? Read<T>(XElement e, string name) where T : struct => (T?)ReadValue(e, name, typeof(T));
 
     object? ReadValue(XElement e, string name, Type type)
     {
