@@ -11,13 +11,16 @@ namespace Veskari.Bench.Character;
 /// <summary>
 /// The girl's own work in one frame, dressed and speaking, her head and eyes following the player: clips,
 /// springs, face and look-at (a whole engine frame with only her in it) and skinning every part of her
-/// on the CPU (target: median under 0.3 ms).
+/// on the CPU, her sailor tie's cloth in the outfit that has one (target: median under 0.3 ms).
 /// </summary>
 [MemoryDiagnoser]
 public class GirlFrameBench
 {
     EngineHost _host = null!;
     SkinnedMeshRenderer[] _renderers = [];
+
+    [Params("unit/parts/dress_01", "unit/parts/dress_02")]
+    public string Outfit { get; set; } = "";
 
     [GlobalSetup]
     public void Setup()
@@ -35,6 +38,8 @@ public class GirlFrameBench
         var girl = library.LoadPrefab("girl01", "unit")!.Instantiate();
         girl.transform.position = new System.Numerics.Vector3(0, 0, 2.6f);
         girl.transform.localEulerAngles = new System.Numerics.Vector3(0, 180, 0);
+        var unit = girl.GetComponent<unit>()!;
+        foreach (var part in new[] { Outfit, "unit/parts/hair_01", "shoes02" }) unit.add_default_parts(part);
         for (int i = 0; i < 10; i++) _host.Step();
         var look = new s_message("head_look");
         look.m_string.Add("girl01");

@@ -22,6 +22,8 @@ public sealed class SkinnedMeshRenderer : Component
     public bool receiveShadows = true;
     public bool castShadows = true;
     public bool updateWhenOffscreen;
+    /// <summary>Moves the skinned vertices after each skinning.</summary>
+    internal ISkinnedDeformer? deformer;
 
     /// <summary>Skinned world positions and normals of the last <see cref="Skin"/>.</summary>
     public Vector3[] skinnedPositions { get; private set; } = [];
@@ -59,6 +61,12 @@ public sealed class SkinnedMeshRenderer : Component
     {
         var mesh = _mesh;
         if (mesh == null) return;
+        SkinVertices(mesh);
+        deformer?.Deform(this);
+    }
+
+    void SkinVertices(SkinnedMesh mesh)
+    {
         var source = Morph(mesh);
         var normals = mesh.normals;
         if (mesh.boneNames.Length == 0 || bones.Length == 0)

@@ -150,4 +150,23 @@ public sealed class UnitPartTests
         rig.Unit.add_part_coll(record.bones[0]);
         Assert.Equal([head, lower, upper, head, lower, upper], chain.colliders);
     }
+
+    [Fact]
+    public void A_part_carrying_cloth_goes_on_the_cloth_layer_with_its_settings_and_the_characters_collider_pairs()
+    {
+        using var rig = new UnitRig("""<part name="ribbon"><mesh type="bodya" bone="" pack="tie01" part="tie01"/></part>""");
+        File.WriteAllText(Path.Combine(rig.Stage.Frame.TempContent!, "resources", "tie01.xml"),
+            """<object name="tie01"><TestPartMesh bones="Bip01"/><Cloth stretchingStiffness="0.7" damping="0.3" friction="0.2" sleepThreshold="0.05" externalAcceleration="1,0,0"/></object>""");
+        var spheres = Enumerable.Range(0, 3).Select(i => new GameObject("s" + i).AddComponent<SpringCollider>()).ToList();
+        rig.Unit.m_cloth_colliders.AddRange(spheres);
+        rig.Step();
+        rig.Unit.change_part("ribbon", 0);
+        var part = rig.Girl.transform.Find("bodya")!.gameObject;
+        var cloth = part.GetComponent<Cloth>()!;
+        Assert.Equal(unit.ClothLayer, part.layer);
+        Assert.Equal((0.7f, 0.3f, 0.2f, 0.05f), (cloth.stretchingStiffness, cloth.damping, cloth.friction, cloth.sleepThreshold));
+        Assert.Equal(new System.Numerics.Vector3(1, 0, 0), cloth.externalAcceleration);
+        // Pairs in order; an odd sphere left over makes none.
+        Assert.Equal([new ClothSphereColliderPair(spheres[0], spheres[1])], cloth.sphereColliders);
+    }
 }

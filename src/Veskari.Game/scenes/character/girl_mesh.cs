@@ -1,9 +1,13 @@
+using Veskari.Engine.Animation;
 using Veskari.Engine.Core;
 using Veskari.Engine.Rendering;
 
 namespace Veskari.Game.scenes;
 
-/// <summary>Gives its object a renderer of a generated piece of a look (a body outfit, the head, an eye, a hair style).</summary>
+/// <summary>
+/// Gives its object a renderer of a generated piece of a look (a body outfit, the head, an eye, a hair
+/// style), and a cloth when some of the piece hangs as cloth.
+/// </summary>
 public sealed class girl_mesh : Behaviour
 {
     public string m_look = "unit_config/girl01_look";
@@ -16,6 +20,7 @@ public sealed class girl_mesh : Behaviour
         r.sharedMesh = built.mesh;
         r.materials = built.materials;
         if (built.mesh.boneNames.Length > 0) r.bones = built.mesh.boneNames.Select(bone).ToArray();
+        if (built.cloth is { } cloth) cloth.apply(GetComponent<Cloth>() ?? gameObject.AddComponent<Cloth>());
     }
 
     // Bones of the character this object is part of, when it is; a template copy has none.

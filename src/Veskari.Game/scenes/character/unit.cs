@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Xml.Linq;
+using Veskari.Engine.Animation;
 using Veskari.Engine.Core;
 using Veskari.Engine.Physics;
 using Veskari.Engine.Rendering;
@@ -37,6 +38,8 @@ public sealed partial class unit : Behaviour, IMessage, IUnit
     public float m_scale = 1f;
     public float m_base_scale = 1f;
     public List<GameObject> m_joint_colliders = new();
+    /// <summary>Spheres taken in pairs (0 and 1, 2 and 3...) as the colliders of her parts' cloth.</summary>
+    public List<SpringCollider> m_cloth_colliders = new();
     public readonly List<string> m_default_parts = new();
     public float m_shoe_add_height, m_shoe_add_rot0, m_shoe_add_rot1, m_shoe_add_scale;
     public readonly List<GameObject> m_bone_object = new();

@@ -13,6 +13,8 @@ public sealed partial class unit
 {
     /// <summary>Layer whose nodes never stand in for a part's bones.</summary>
     const int IgnoredBoneLayer = 11;
+    /// <summary>The layer named "cloth": parts that carry a cloth.</summary>
+    public const int ClothLayer = 9;
 
     /// <summary>Reads the definition once; a failed read is not tried again.</summary>
     public void load_xml()
@@ -161,12 +163,34 @@ public sealed partial class unit
             r.updateWhenOffscreen = true;
             r.castShadows = renderer.castShadows;
             r.materials = renderer.materials.Select(m => m.Clone()).ToList();
+            if (source.gameObject.GetComponent<Cloth>() is { } cloth) wear_cloth(obj, cloth);
             if (r.material != null) r.material.SetFloat("_alpha", m_alpha);
             r.visible = m_alpha > 0f;
             record.obj = obj;
             m_parts.Add(record);
         }
         finally { GameObject.Destroy(copy); }
+    }
+
+    /// <summary>A part's cloth goes on its copy, with the character's collider pairs.</summary>
+    void wear_cloth(GameObject obj, Cloth from)
+    {
+        obj.layer = ClothLayer;
+        var c = obj.AddComponent<Cloth>();
+        c.coefficients = from.coefficients;
+        c.sphereColliders = Enumerable.Range(0, m_cloth_colliders.Count / 2)
+            .Select(i => new ClothSphereColliderPair(m_cloth_colliders[2 * i], m_cloth_colliders[2 * i + 1])).ToArray();
+        c.stretchingStiffness = from.stretchingStiffness;
+        c.bendingStiffness = from.bendingStiffness;
+        c.useGravity = from.useGravity;
+        c.damping = from.damping;
+        c.externalAcceleration = from.externalAcceleration;
+        c.randomAcceleration = from.randomAcceleration;
+        c.worldVelocityScale = from.worldVelocityScale;
+        c.worldAccelerationScale = from.worldAccelerationScale;
+        c.friction = from.friction;
+        c.clothSolverFrequency = from.clothSolverFrequency;
+        c.sleepThreshold = from.sleepThreshold;
     }
 
     /// <summary>Copies the bone chains below a template's bone root that the character lacks.</summary>

@@ -7,7 +7,7 @@ namespace Veskari.Game.scenes;
 /// <summary>
 /// An outfit's body mesh: the skin of the listed limbs (material "girl01_body01", tanned by the skin tone),
 /// then the outfit's pieces: shells over parts of limbs, skirts flaring from the waist, soles, small pieces
-/// (blobs, lathes) and glasses.
+/// (blobs, lathes), glasses and ribbons that hang as cloth (set by the piece's <c>cloth</c> element).
 /// </summary>
 public static class girl_body
 {
@@ -26,6 +26,8 @@ public static class girl_body
                 case "blob": blob(b, e); break;
                 case "lathe": lathe(b, e); break;
                 case "glasses": girl_glasses.build(b, e); break;
+                case "ribbon": girl_ribbon.build(b, e); break;
+                case "cloth": break;
                 default: throw new FormatException($"an outfit has no <{e.Name}>");
             }
         }

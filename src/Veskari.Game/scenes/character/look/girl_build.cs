@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Xml.Linq;
+using Veskari.Engine.Animation;
 using Veskari.Engine.Rendering;
 
 namespace Veskari.Game.scenes;
@@ -15,6 +16,8 @@ public sealed class girl_build
     public girl_skeleton skeleton { get; }
     public MeshBuilder mesh { get; } = new();
     public List<RenderMaterial> materials { get; } = new();
+    /// <summary>Cloth coefficients of the vertices that hang as cloth; the others are pinned.</summary>
+    public Dictionary<int, ClothSkinningCoefficient> cloth { get; } = new();
 
     public girl_build(girl_look look, girl_skeleton skeleton)
     {
@@ -56,6 +59,15 @@ public sealed class girl_build
     /// <summary>The shadow tint a piece names, or the cloth shadow.</summary>
     public Color shadow(XElement e, string fallback = "cloth_shadow") =>
         e.Attribute("shadow") != null ? look.colour(e, "shadow") : look.colour(fallback);
+
+    /// <summary>The piece's cloth, when any of it hangs as cloth, with the settings of its <c>cloth</c> element.</summary>
+    public girl_cloth? cloth_of(XElement piece, int vertexCount)
+    {
+        if (cloth.Count == 0) return null;
+        var coefficients = new ClothSkinningCoefficient[vertexCount];
+        foreach (var (v, c) in cloth) coefficients[v] = c;
+        return new girl_cloth(coefficients, piece.Element("cloth") ?? new XElement("cloth"));
+    }
 
     public SkinnedMesh build(string name)
     {

@@ -12,7 +12,7 @@ namespace Veskari.Game.scenes;
 public sealed class girl_meshes
 {
     readonly Dictionary<string, girl_look?> _looks = new(StringComparer.Ordinal);
-    readonly Dictionary<(string, string), (SkinnedMesh mesh, List<RenderMaterial> materials)?> _meshes = new();
+    readonly Dictionary<(string, string), (SkinnedMesh mesh, List<RenderMaterial> materials, girl_cloth? cloth)?> _meshes = new();
     readonly Dictionary<string, List<Texture>> _shadows = new(StringComparer.Ordinal);
 
     public static girl_meshes of()
@@ -41,15 +41,15 @@ public sealed class girl_meshes
         return look;
     }
 
-    /// <summary>The piece's mesh with fresh copies of its materials, or null (logged once).</summary>
-    public (SkinnedMesh mesh, List<RenderMaterial> materials)? piece(string path, string name)
+    /// <summary>The piece's mesh with fresh copies of its materials and its cloth if it has one, or null (logged once).</summary>
+    public (SkinnedMesh mesh, List<RenderMaterial> materials, girl_cloth? cloth)? piece(string path, string name)
     {
         if (!_meshes.TryGetValue((path, name), out var built))
         {
             built = build(path, name);
             _meshes[(path, name)] = built;
         }
-        return built is { } b ? (b.mesh, b.materials.Select(m => m.Clone()).ToList()) : null;
+        return built is { } b ? (b.mesh, b.materials.Select(m => m.Clone()).ToList(), b.cloth) : null;
     }
 
     /// <summary>
@@ -77,7 +77,7 @@ public sealed class girl_meshes
         return made;
     }
 
-    (SkinnedMesh, List<RenderMaterial>)? build(string path, string name)
+    (SkinnedMesh, List<RenderMaterial>, girl_cloth?)? build(string path, string name)
     {
         if (look(path) is not { } found) return null;
         if (!found.pieces.TryGetValue(name, out var piece))
@@ -101,7 +101,8 @@ public sealed class girl_meshes
                 case "body": girl_body.build(b, piece); break;
                 default: throw new FormatException($"piece '{name}': no kind '{piece.Attribute("kind")?.Value}'");
             }
-            return (b.build(name), b.materials);
+            var mesh = b.build(name);
+            return (mesh, b.materials, b.cloth_of(piece, mesh.vertexCount));
         }
         catch (Exception e) when (e is FormatException or ArgumentException or InvalidOperationException)
         {
