@@ -35,9 +35,7 @@ public sealed class StoryRoadTests
         EventCamera.Click(Find("start_fill"));
     }
 
-    static string[] Bubbles() =>
-        GameObject.Find("ui_root/common_root/speak_gui/bubbles")?.transform.children
-            .Select(b => b.Find("text")!.gameObject.GetComponent<UILabel>()!.text.Replace('\n', ' ')).ToArray() ?? [];
+    static string[] Bubbles() => Lines("ui_root/common_root/speak_gui/bubbles");
 
     /// <summary>Answers the yes/no question that is up: by a nod or a shake of the head, or by clicking an answer.</summary>
     internal static void Answer(LaunchRun run, string how)
@@ -53,20 +51,30 @@ public sealed class StoryRoadTests
     }
 
     /// <summary>Picks the first reply offered, by a look that dwells on it in headset display, else by a click.</summary>
-    internal static void Reply(LaunchRun run, bool gaze)
+    internal static void Reply(LaunchRun run, bool gaze) => Pick(run, "ui_root/common_root/speak_gui/replies/0", gaze);
+
+    /// <summary>Picks a choice once it is up and has slid in: by a look that dwells on it, else by a click.</summary>
+    static void Pick(LaunchRun run, string choice, bool gaze)
     {
-        const string first = "ui_root/common_root/speak_gui/replies/0";
-        Assert.True(run.StepUntil(() => Shown(first), 1800), "no replies came");
+        Assert.True(run.StepUntil(() => Shown(choice), 1800), $"'{choice}' never came");
         run.StepUntil(() => false, 90);
         if (!gaze)
         {
-            EventCamera.Click(Find(first));
+            EventCamera.Click(Find(choice));
             return;
         }
         var head = Find("vr_rig/shake/head");
-        head.transform.LookAt(Find(first).transform.position);
-        Assert.True(run.StepUntil(() => !Shown(first), 180), "a look that dwelt on the reply did not pick it");
+        var ahead = head.transform.rotation;
+        head.transform.LookAt(Find(choice).transform.position);
+        Assert.True(run.StepUntil(() => !Shown(choice), 180), $"a look that dwelt on '{choice}' did not pick it");
+        // And back to her, so the look does not rest on what comes up next.
+        head.transform.rotation = ahead;
     }
+
+    static string[] Lines(string bubbles) =>
+        GameObject.Find(bubbles)?.transform.children.Select(b => Label(b.gameObject, "text").Replace('\n', ' ')).ToArray() ?? [];
+
+    static string Label(GameObject obj, string child) => obj.transform.Find(child)!.gameObject.GetComponent<UILabel>()!.text;
 
     [Theory]
     [InlineData("VR", "nod")]
@@ -78,6 +86,8 @@ public sealed class StoryRoadTests
         PressStart(run);
         Assert.True(run.StepUntil(() => run.Loaded.Any(l => l.scene == "beach"), 600), "the beach never loaded");
         Assert.True(run.StepUntil(() => director._instance!.get_unit("girl01") != null, 300), "she never came");
+        // Also when the card flop's start began it, the title is put away.
+        Assert.False(Shown("ui_root/common_root/start_gui"));
         var girl = director._instance!.get_unit("girl01")!;
         Assert.True(run.StepUntil(() => Bubbles().Contains("Oh! Hi there! You're new on the island, aren't you?"), 600));
         // She stands on the sand in front of the player, who stands on the beach's stand point.
@@ -99,13 +109,17 @@ public sealed class StoryRoadTests
 
     static readonly DateTime Then = new(2026, 3, 1, 18, 0, 0);
 
+    const string Incoming = "ui_root/common_root/come_phone_gui";
+    const string Call = "ui_root/common_root/call_phone_gui";
+    const string Chat = "ui_root/common_root/phone_gui";
+
     [Theory]
-    [InlineData(1.0, "story_opening_girl01_dif3h")]
-    [InlineData(5.0, "story_opening_girl01_dif10h")]
-    [InlineData(12.0, "story_opening_girl01_dif1d")]
-    [InlineData(30.0, "story_opening_girl01_dif3d")]
-    [InlineData(24.0 * 8, "story_opening_girl01_dif3md")]
-    public void A_returning_player_gets_the_opening_for_the_time_away_and_reaches_the_beach_activities(double hoursAway, string opening)
+    [InlineData(1.0, "story_opening_girl01_dif3h", "")]
+    [InlineData(5.0, "story_opening_girl01_dif10h", "call")]
+    [InlineData(12.0, "story_opening_girl01_dif1d", "")]
+    [InlineData(30.0, "story_opening_girl01_dif3d", "")]
+    [InlineData(24.0 * 8, "story_opening_girl01_dif3md", "chat")]
+    public void A_returning_player_gets_the_opening_for_the_time_away_and_reaches_the_beach_activities(double hoursAway, string opening, string phone)
     {
         var folder = Directory.CreateTempSubdirectory("veskari-return-").FullName;
         try
@@ -123,13 +137,40 @@ public sealed class StoryRoadTests
             Assert.Equal(((ulong)(Then.AddHours(hoursAway).Ticks / TimeSpan.TicksPerMillisecond)).ToString(CultureInfo.InvariantCulture),
                 game_player._instance.get_value_string("LastLoginTime_NEW"));
             Assert.True(back.StepUntil(() => back.Loaded.Any(l => l.scene == "beach"), 600));
-            for (int i = 0; i < 3 && !Shown(Hub); i++)
+            var met = new List<string>();
+            for (int i = 0; i < 4 && !Shown(Hub); i++)
             {
-                back.StepUntil(() => Shown(YesNo) || Shown("ui_root/common_root/speak_gui/replies/0") || Shown(Hub), 1800);
-                if (Shown(YesNo)) Answer(back, "yes");
+                back.StepUntil(() => Shown(YesNo) || Shown("ui_root/common_root/speak_gui/replies/0") || Shown(Hub)
+                    || Shown(Incoming + "/answer") || Shown(Chat + "/select_2/0"), 1800);
+                if (Shown(Incoming + "/answer"))
+                {
+                    met.Add("call from " + Label(Find(Incoming), "caller"));
+                    // Answered by a look, as a player in the headset would.
+                    Pick(back, Incoming + "/answer", gaze: true);
+                }
+                else if (Shown(Chat + "/select_2/0"))
+                {
+                    met.AddRange(Lines(Chat + "/bubbles"));
+                    met.Add("reply " + Label(Find(Chat + "/select_2/0"), "text"));
+                    Pick(back, Chat + "/select_2/0", gaze: true);
+                }
+                else if (Shown(YesNo))
+                {
+                    met.AddRange(Lines(Call + "/bubbles"));
+                    Answer(back, "yes");
+                }
                 else if (!Shown(Hub)) Reply(back, gaze: false);
             }
             Assert.True(back.StepUntil(() => Shown(Hub), 1800), "the activities never showed");
+            Assert.NotNull(director._instance!.get_unit("girl01"));
+            Assert.False(Shown(Call) || Shown(Chat) || Shown(Incoming));
+            string[] expected = phone switch
+            {
+                "call" => ["call from Lina", "Hey, sleepyhead, finally up? Are you on the island already?", "Just got here. Where are you?", "Did you sleep well?"],
+                "chat" => ["Hey... are you there?", "I watched the sunset on my own again today.", "I'm at the beach every evening. Come when you can?", "reply I'm at the beach right now!"],
+                _ => [],
+            };
+            Assert.Equal(expected, met.Where(m => m.Length > 0).Take(expected.Length));
             Assert.Equal(0, back.Log.Entries.Count(e => e.level == Veskari.Engine.Logging.LogLevel.Error));
         }
         finally

@@ -21,7 +21,11 @@ public sealed class UiRootTests
         var screens = rig.CommonRoot.transform.children.Select(t => t.gameObject).ToList();
         Assert.Equal(screen_catalog.rows.Select(r => r.name), screens.Select(s => s.name));
         Assert.Contains("start_gui", screens.Select(s => s.name));
-        Assert.All(screens, s => Assert.Equal(screen_catalog.rows.Single(r => r.name == s.name).shown, s.activeSelf));
+        // The call screen is made shown so that it starts: it hides itself then, ready for scripts to show it by name.
+        Assert.All(screens.Where(s => s.name != "call_phone_gui"), s => Assert.Equal(screen_catalog.rows.Single(r => r.name == s.name).shown, s.activeSelf));
+        var call = screens.Single(s => s.name == "call_phone_gui");
+        Assert.False(call.activeSelf);
+        Assert.Same(call, director._instance!.get_object("call_phone_gui"));
         Assert.All(screens, s => Assert.Equal(Vector3.Zero, s.transform.localPosition));
         Assert.DoesNotContain(rig.Frame.Log.Entries, e => e.level == LogLevel.Error);
     }

@@ -6,9 +6,10 @@ namespace Veskari.Game.scenes;
 
 /// <summary>
 /// The phone call: every line spoken in a scene is kept as a bubble on the call screen, hers on the left and
-/// the player's ("1") on the right, whether the screen shows or not. It hides itself when it first wakes.
+/// the player's ("1") on the right, whether the screen shows or not. It is made shown so that it starts at
+/// once, and hides itself then; scripts show it by name (it registers with the director).
 /// </summary>
-[screen("ui/call_phone_gui", 31)]
+[screen("ui/call_phone_gui", 31, shown = true)]
 [answers("show_speak_text")]
 public sealed class call_phone_gui : Behaviour, IMessage
 {

@@ -9,8 +9,8 @@ namespace Veskari.Game.scenes;
 
 /// <summary>
 /// The chat bubbles of the phone screens: made from "ui/speak_text_" + type, with the sender's name and the
-/// line in the player's language when it is a language key (scripts write keys, as for the speech bubbles;
-/// any other line shows as written), at most seven, every one rising to make room for the newest.
+/// line in the player's language when they are language keys (scripts write keys, as for the speech bubbles;
+/// any other text shows as written), at most seven, every one rising to make room for the newest.
 /// </summary>
 public static class phone_bubbles
 {
@@ -32,7 +32,7 @@ public static class phone_bubbles
         bubble.SetActive(true);
         bubble.transform.localScale = new Vector3(0.1f);
         bubble.transform.localEulerAngles = Vector3.Zero;
-        ui_helper.set_text(bubble, name, "name");
+        ui_helper.set_text(bubble, game_data._instance.text_or_key(name), "name");
         bubble_text.fit(bubble, game_data._instance.text_or_key(text), WrapWidth, Padding);
         return bubble;
     }

@@ -67,7 +67,8 @@ public sealed class phone_gui : Behaviour, IMessage
         phone_bubbles.add(m_lists, bubble, static (i, count) => count - 1 - i);
     }
 
-    // Each reply: [its text as given, the scene it plays, a message text], in order, sliding in one after another.
+    // Each reply: [its text (a language key, or shown as written), the scene it plays, a message text], in order,
+    // sliding in one after another.
     void offer(s_message m, GameObject? panel, int n)
     {
         if (m.m_string.Count < 3 * n)
@@ -84,7 +85,7 @@ public sealed class phone_gui : Behaviour, IMessage
             if (reply == null) continue;
             reply.SetActive(true);
             var home = _homes.TryGetValue(reply, out var h) ? h : reply.transform.localPosition;
-            ui_helper.set_text(reply, m.m_string[3 * p], "text");
+            ui_helper.set_text(reply, game_data._instance.text_or_key(m.m_string[3 * p]), "text");
             if (reply.GetComponent<ui_select>() is { } choice)
             {
                 choice.m_director = m.m_string[3 * p + 1];
