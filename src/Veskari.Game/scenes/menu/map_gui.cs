@@ -15,6 +15,8 @@ namespace Veskari.Game.scenes;
 public sealed class map_gui : Behaviour, IMessage
 {
     public const string FirstPlace = "hotel";
+    /// <summary>The scenes of "Start" that open and close the map model; each answers with "map_opened" or "map_closed".</summary>
+    public const string OpenScene = "player_openMap", CloseScene = "player_closeMap";
     static readonly Vector3 TagOffset = new(60f, -20f, 0f);
 
     public GameObject? casino_lock;
@@ -39,7 +41,7 @@ public sealed class map_gui : Behaviour, IMessage
                 pre_prepare_message = message;
                 break;
             case "2show_map_gui":
-                play("player_openMap");
+                play(OpenScene);
                 ui_helper.show(m_mapModel, true);
                 break;
             case "map_opened":
@@ -105,7 +107,7 @@ public sealed class map_gui : Behaviour, IMessage
     void close()
     {
         ui_helper.show(map_root, false);
-        play("player_closeMap");
+        play(CloseScene);
     }
 
     GameObject? place_button(string? place) => place == null ? null : map_root?.transform.Find(place)?.gameObject;
