@@ -4,7 +4,7 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// The fonts labels draw with: DejaVu Sans for Latin text and a CJK face from the system for
-/// Chinese (one face copied out of its .ttc collection). Characters load on first use. Missing
+/// Chinese (one face copied out of its .ttc collection). Characters, and the CJK face itself, load on first use. Missing
 /// faces fall back to DejaVu, then to raylib's built-in font, with one log line each.
 /// </summary>
 sealed class RaylibFontLibrary : IDisposable
@@ -19,27 +19,49 @@ sealed class RaylibFontLibrary : IDisposable
     const int FirstCjk = 0x2E80;
 
     readonly RaylibFontFace _latin;
-    readonly RaylibFontFace? _cjk;
+    RaylibFontFace? _cjk;
+    bool _cjkRead;
 
     public RaylibFontLibrary()
     {
         var latin = File.Exists(LatinPath) ? File.ReadAllBytes(LatinPath) : null;
         if (latin == null) Log.Warn($"font: {LatinPath} not found; text uses raylib's built-in font");
         _latin = new RaylibFontFace("DejaVu Sans", latin, LatinStarter());
+    }
+
+    /// <summary>
+    /// The CJK face, read on the first Chinese character: the face is several MiB, kept for later atlas
+    /// rebuilds, which a game played in another language never needs. Null when none can be read.
+    /// </summary>
+    RaylibFontFace? Cjk
+    {
+        get
+        {
+            if (!_cjkRead)
+            {
+                _cjkRead = true;
+                _cjk = ReadCjk();
+            }
+            return _cjk;
+        }
+    }
+
+    static RaylibFontFace? ReadCjk()
+    {
         foreach (var (path, face) in CjkFaces)
         {
             if (!File.Exists(path)) continue;
             try
             {
-                _cjk = new RaylibFontFace(Path.GetFileName(path), TrueTypeCollection.ExtractFace(File.ReadAllBytes(path), face), Array.Empty<int>());
-                break;
+                return new RaylibFontFace(Path.GetFileName(path), TrueTypeCollection.ExtractFace(File.ReadAllBytes(path), face), Array.Empty<int>());
             }
             catch (Exception e) when (e is InvalidDataException or ArgumentOutOfRangeException or IOException)
             {
                 Log.Warn($"font: {path} face {face} unreadable ({e.Message})");
             }
         }
-        if (_cjk == null) Log.Warn("font: no CJK font found (fonts-wqy-microhei or fonts-noto-cjk); Chinese text falls back to DejaVu Sans");
+        Log.Warn("font: no CJK font found (fonts-wqy-microhei or fonts-noto-cjk); Chinese text falls back to DejaVu Sans");
+        return null;
     }
 
     /// <summary>ASCII, Latin-1 and the common typographic punctuation.</summary>
@@ -68,7 +90,7 @@ sealed class RaylibFontLibrary : IDisposable
         return null;
     }
 
-    RaylibFontFace FaceFor(int codepoint) => codepoint >= FirstCjk && _cjk != null ? _cjk : _latin;
+    RaylibFontFace FaceFor(int codepoint) => codepoint >= FirstCjk && Cjk is { } cjk ? cjk : _latin;
 
     public void Dispose()
     {
