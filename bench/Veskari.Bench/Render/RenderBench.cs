@@ -5,28 +5,48 @@ namespace Veskari.Bench.Render;
 /// <summary>
 /// The windowed render bench: each case in its own process under a virtual 1280x720 display with the
 /// software rasteriser held to four threads, so figures compare across machines: the empty window
-/// beside the main scene with the title, mono and stereo. Prints the figures and the budgets they meet.
+/// beside the main scene with the title and with the girl on its stage, mono and stereo, then the girl in
+/// each place (on fewer frames). Prints the figures and the budgets they meet.
 /// </summary>
 static class RenderBench
 {
     const int DefaultFrames = 600;
+    // The place cases measure this share of the frames: fourteen of them would otherwise take minutes.
+    const int PlaceFramesShare = 3;
     static readonly Dictionary<string, string> Rasteriser = new() { ["LP_NUM_THREADS"] = "4" };
 
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : DefaultFrames;
         Console.WriteLine($"render bench: 1280x720, LP_NUM_THREADS=4, {frames} frames a case (after the scene is up)");
-        var empty = Case("empty", frames);
-        var mono = Case("mono", frames);
-        var stereo = Case("stereo", frames);
-        Console.WriteLine($"{"case",-22}{"frame median",14}{"frame p99",12}{"cpu/frame",12}{"alloc/frame",13}{"peak rss",11}");
-        foreach (var (label, s) in new[] { ("empty window", empty), ("title, phone (mono)", mono), ("title, headset (stereo)", stereo) })
-            Console.WriteLine($"{label,-22}{s["frame_ms_median"],11} ms{s["frame_ms_p99"],9} ms{s["cpu_ms_per_frame"],9} ms{s["alloc_bytes_per_frame"],11} B{s["peak_rss_mib"],7} MiB");
+        var empty = Case("empty", false, frames);
+        var mono = Case("title", false, frames);
+        var stereo = Case("title", true, frames);
+        var girlMono = Case(BenchScenePack.Stage, false, frames);
+        var girlStereo = Case(BenchScenePack.Stage, true, frames);
+        Console.WriteLine($"{"case",-24}{"frame median",14}{"frame p99",12}{"cpu/frame",12}{"alloc/frame",13}{"peak rss",11}");
+        foreach (var (label, s) in new[] { ("empty window", empty), ("title, phone (mono)", mono), ("title, headset (stereo)", stereo),
+                     ("girl, phone (mono)", girlMono), ("girl, headset (stereo)", girlStereo) })
+            Console.WriteLine($"{label,-24}{s["frame_ms_median"],11} ms{s["frame_ms_p99"],9} ms{s["cpu_ms_per_frame"],9} ms{s["alloc_bytes_per_frame"],11} B{s["peak_rss_mib"],7} MiB");
+
+        int placeFrames = Math.Max(frames / PlaceFramesShare, 1);
+        Console.WriteLine($"the girl in each place, {placeFrames} frames a case:");
+        Console.WriteLine($"{"place",-12}{"phone median",14}{"p99",9}{"cpu",9}{"headset median",16}{"p99",9}{"cpu",9}{"alloc",9}");
+        foreach (var (place, _) in BenchScenePack.Places(Path.Combine(BenchPaths.Root, "content")))
+        {
+            var p = Case(place, false, placeFrames);
+            var h = Case(place, true, placeFrames);
+            long alloc = Math.Max(long.Parse(p["alloc_bytes_per_frame"], CultureInfo.InvariantCulture), long.Parse(h["alloc_bytes_per_frame"], CultureInfo.InvariantCulture));
+            Console.WriteLine($"{place,-12}{p["frame_ms_median"],11} ms{p["frame_ms_p99"],6} ms{p["cpu_ms_per_frame"],6} ms"
+                + $"{h["frame_ms_median"],13} ms{h["frame_ms_p99"],6} ms{h["cpu_ms_per_frame"],6} ms{alloc,7} B");
+        }
 
         double emptyCpu = Number(empty, "cpu_ms_per_frame");
         Console.WriteLine("budgets:");
         Budget("mono frame median under 8 ms", Number(mono, "frame_ms_median"), 8.0);
         Budget("stereo frame median under 11.1 ms", Number(stereo, "frame_ms_median"), 11.1);
+        Budget("girl on the stage, mono frame median under 8 ms", Number(girlMono, "frame_ms_median"), 8.0);
+        Budget("girl on the stage, stereo frame median under 11.1 ms", Number(girlStereo, "frame_ms_median"), 11.1);
         Budget("mono CPU per frame under 3x the empty window's", Number(mono, "cpu_ms_per_frame") / emptyCpu, 3.0);
         Budget("stereo CPU per frame under 3x the empty window's", Number(stereo, "cpu_ms_per_frame") / emptyCpu, 3.0);
         Budget("bytes allocated per frame, mono (0)", Number(mono, "alloc_bytes_per_frame"), 1.0);
@@ -35,10 +55,10 @@ static class RenderBench
         return 0;
     }
 
-    static Dictionary<string, string> Case(string name, int frames)
+    static Dictionary<string, string> Case(string name, bool stereo, int frames)
     {
         string self = Environment.ProcessPath ?? throw new InvalidOperationException("the bench cannot find its own program");
-        var args = new[] { "-a", "-s", "-screen 0 1280x720x24", self, RenderBenchCase.Command, name, frames.ToString(CultureInfo.InvariantCulture) };
+        var args = new[] { "-a", "-s", "-screen 0 1280x720x24", self, RenderBenchCase.Command, name, stereo ? "stereo" : "mono", frames.ToString(CultureInfo.InvariantCulture) };
         string output;
         // Two virtual displays started at once can pick the same number; the loser is simply tried again.
         for (int attempt = 1; ; attempt++)

@@ -9,24 +9,31 @@ namespace Veskari.Bench.Render;
 
 /// <summary>
 /// One case of the render bench, in its own process inside the virtual display: an empty window (clear
-/// and present only), or the main scene with the title, mono or stereo. Prints the stats line of the
-/// measured frames; the stereo case then takes a screenshot, so the peak memory counts one.
+/// and present only), the main scene with the title, or the girl on the stage or in a place (a scene of
+/// <see cref="BenchScenePack"/>), mono or stereo. Prints the stats line of the measured frames; the stereo
+/// title then takes a screenshot, so the peak memory counts one.
 /// </summary>
 static class RenderBenchCase
 {
     public const string Command = "render-case";
-    // Game time for the title's panels to finish coming in after it opens, and for the runtime to finish
-    // recompiling what runs every frame.
+    // Game time for the title's panels (or the girl's fade) to finish coming in after they open, and for the
+    // runtime to finish recompiling what runs every frame.
     const double Settle = 4.0;
 
     public static int Run(string[] args)
     {
         string name = args[0];
-        int frames = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+        bool stereo = args[1] == "stereo";
+        int frames = int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
         var dir = Directory.CreateTempSubdirectory("veskari-render-bench").FullName;
         try
         {
-            Console.WriteLine(name == "empty" ? Empty(frames) : Title(name == "stereo", frames, dir));
+            Console.WriteLine(name switch
+            {
+                "empty" => Empty(frames),
+                "title" => Title(stereo, frames, dir),
+                _ => Girl(name, stereo, frames, dir),
+            });
             return 0;
         }
         finally
@@ -61,16 +68,35 @@ static class RenderBenchCase
         var input = Path.Combine(dir, "input.txt");
         File.WriteAllText(input, stereo ? "at 0.5 click VR\n" : "at 0.5 click MO\n");
         using var session = GameSession.Create(new AppOptions { Vr = stereo, DataDir = Path.Combine(dir, "data"), InputFile = input }, logToConsole: false);
+        Measure(session, "start_gui", frames);
+        if (stereo) session.Renderer.Capture(Path.Combine(dir, "shot.png"));
+        return session.Stats.Summary();
+    }
+
+    /// <summary>The girl on the stage, or in the place of that name, with no speech or panel over her.</summary>
+    static string Girl(string scene, bool stereo, int frames, string dir)
+    {
+        var options = new AppOptions
+        {
+            Vr = stereo, DataDir = Path.Combine(dir, "data"), ContentDir = BenchScenePack.Make(dir),
+            Screen = $"play_director:{BenchScenePack.Script}|{scene}",
+        };
+        using var session = GameSession.Create(options, logToConsole: false);
+        Measure(session, "girl01", frames);
+        return session.Stats.Summary();
+    }
+
+    /// <summary>Plays until the object of that name is up and a moment after, then measures the frames.</summary>
+    static void Measure(GameSession session, string shown, int frames)
+    {
         double opened = double.NaN;
         while (double.IsNaN(opened) || session.Host.Time.time < opened + Settle)
         {
             session.PlayFrame();
-            if (double.IsNaN(opened) && GameObject.Find("start_gui") is { activeInHierarchy: true }) opened = session.Host.Time.time;
-            if (session.Host.Time.time > 30) throw new TimeoutException("the title did not open within 30 s");
+            if (double.IsNaN(opened) && GameObject.Find(shown) is { activeInHierarchy: true }) opened = session.Host.Time.time;
+            if (session.Host.Time.time > 30) throw new TimeoutException($"'{shown}' did not come up within 30 s");
         }
         session.Stats.Reset();
         for (int i = 0; i < frames; i++) session.PlayFrame();
-        if (stereo) session.Renderer.Capture(Path.Combine(dir, "shot.png"));
-        return session.Stats.Summary();
     }
 }

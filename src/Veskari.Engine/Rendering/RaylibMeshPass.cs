@@ -106,18 +106,7 @@ sealed unsafe class RaylibMeshPass : IDisposable
         return mesh;
     }
 
-    static Mesh Upload(MeshData data)
-    {
-        var mesh = new Mesh(data.positions.Length, data.indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocIndices();
-        data.positions.CopyTo(mesh.VerticesAs<Vector3>());
-        data.normals.CopyTo(mesh.NormalsAs<Vector3>());
-        data.indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
+    static Mesh Upload(MeshData data) => RaylibMeshUpload.Upload(data.positions, data.indices, data.normals);
 
     public void Dispose()
     {

@@ -167,21 +167,7 @@ sealed unsafe class RaylibShapePass : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    static Mesh Upload(BakedShape s)
-    {
-        var mesh = new Mesh(s.positions.Length, s.indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocTexCoords();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        s.positions.CopyTo(mesh.VerticesAs<Vector3>());
-        s.uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
-        var c = mesh.ColorsAs<Raylib_cs.Color>();
-        for (int i = 0; i < s.colors.Length; i++) c[i] = ToRaylib(s.colors[i]);
-        s.indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
+    static Mesh Upload(BakedShape s) => RaylibMeshUpload.Upload(s.positions, s.indices, uvs: s.uvs, colors: s.colors);
 
     Texture2D Pattern(SurfacePattern pattern)
     {

@@ -158,23 +158,9 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
 
     static Mesh UploadSub(SkinnedMesh source, SubMesh sub)
     {
-        var mesh = new Mesh(sub.vertexCount, sub.indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        if (source.uvs.Length > 0)
-        {
-            mesh.AllocTexCoords();
-            source.uvs.AsSpan(sub.firstVertex, sub.vertexCount).CopyTo(mesh.TexCoordsAs<Vector2>());
-        }
-        source.positions.AsSpan(sub.firstVertex, sub.vertexCount).CopyTo(mesh.VerticesAs<Vector3>());
-        source.normals.AsSpan(sub.firstVertex, sub.vertexCount).CopyTo(mesh.NormalsAs<Vector3>());
-        var colors = mesh.ColorsAs<Raylib_cs.Color>();
-        for (int i = 0; i < sub.vertexCount; i++) colors[i] = ToRaylib(source.colors[sub.firstVertex + i]);
-        sub.indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, true);
-        return mesh;
+        int first = sub.firstVertex, count = sub.vertexCount;
+        return RaylibMeshUpload.Upload(source.positions.AsSpan(first, count), sub.indices, source.normals.AsSpan(first, count),
+            source.uvs.Length > 0 ? source.uvs.AsSpan(first, count) : default, source.colors.AsSpan(first, count), dynamic: true);
     }
 
     // Renderers not drawn for a while (destroyed or hidden) give their buffers back.
