@@ -48,6 +48,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     {
         if (_open) throw new InvalidOperationException("the window is already open");
         DisplayProbe.EnsureDisplay();
+        NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: under software rendering it costs more than the rest of the frame's drawing.
         // Widgets get a soft one-pixel edge instead, and captures are supersampled.

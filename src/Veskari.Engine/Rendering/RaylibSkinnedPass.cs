@@ -8,11 +8,14 @@ namespace Veskari.Engine.Rendering;
 /// <summary>
 /// Draws the skinned renderers with the toon shader: each is skinned once a frame on the CPU, its
 /// sub-meshes' vertex buffers are rewritten, and each sub-mesh is drawn with its material, first as an
-/// outline (back faces pushed out), then lit, with its material's texture when it has one.
+/// outline (back faces pushed out, only those that can show: see <see cref="OutlineOrder"/>), then lit, with
+/// its material's texture when it has one.
 /// </summary>
 sealed unsafe class RaylibSkinnedPass : IDisposable
 {
     const float OutlineWidth = 0.0016f;
+    // raylib's slot for a mesh's index buffer.
+    const int IndexBuffer = 6;
     static readonly Vector3 FallbackLight = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
     static readonly Color DefaultShadow = new(0.7f, 0.62f, 0.72f);
 
@@ -20,6 +23,8 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     {
         public SkinnedMesh source = null!;
         public Mesh[] meshes = [];
+        // Each sub-mesh's triangles in this frame's outline order.
+        public ushort[][] orders = [];
         public int seenFrame;
     }
 
@@ -30,6 +35,7 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     readonly Texture2D _white;
     readonly int _textured, _viewPos, _lightDir, _lightColor, _shadowColor, _ambientSky, _ambientGround, _outline, _alpha, _whiten, _tan, _shadeShift;
     int _frame;
+    Vector3 _eye;
 
     public RaylibSkinnedPass()
     {
@@ -55,6 +61,7 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     {
         if (list.skinned.Count == 0) return;
         _frame = frame;
+        _eye = eye;
         SetLight(list, eye, viewForward);
         foreach (var r in list.skinned) DrawOne(r);
         Forget();
@@ -105,10 +112,15 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
             float outline = m.GetFloat("_Outline", 1f) * OutlineWidth;
             if (outline > 0f)
             {
+                var order = up.orders[i];
+                var outlined = gpu;
+                outlined.TriangleCount = OutlineOrder.Sort(sub.indices, r.skinnedPositions.AsSpan(sub.firstVertex, sub.vertexCount),
+                    r.skinnedNormals.AsSpan(sub.firstVertex, sub.vertexCount), _eye, order);
+                fixed (ushort* o = order) Raylib.UpdateMeshBuffer(gpu, IndexBuffer, o, order.Length * 2, 0);
                 Raylib.SetShaderValue(_shader, _outline, outline, ShaderUniformDataType.Float);
                 Rlgl.EnableBackfaceCulling();
                 Rlgl.SetCullFace(0);
-                Raylib.DrawMesh(gpu, _material, model);
+                Raylib.DrawMesh(outlined, _material, model);
             }
             Raylib.SetShaderValue(_shader, _outline, 0f, ShaderUniformDataType.Float);
             Rlgl.SetCullFace(1);
@@ -151,7 +163,11 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     {
         if (_uploaded.TryGetValue(r, out var up) && up.source == mesh) return up;
         if (up != null) Unload(up);
-        up = new Uploaded { source = mesh, meshes = mesh.subMeshes.Select(s => UploadSub(mesh, s)).ToArray() };
+        up = new Uploaded
+        {
+            source = mesh, meshes = mesh.subMeshes.Select(s => UploadSub(mesh, s)).ToArray(),
+            orders = mesh.subMeshes.Select(s => new ushort[s.indices.Length]).ToArray(),
+        };
         _uploaded[r] = up;
         return up;
     }
