@@ -31,6 +31,9 @@ public sealed class timer_dialog : Behaviour, IMessage
     static game_data config => game_data._instance;
     static game_player player => game_player._instance;
 
+    // The whole second the countdown shows; its text is made again only when that changes.
+    long _shown = -1;
+
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
     public void message(s_message message)
@@ -63,6 +66,7 @@ public sealed class timer_dialog : Behaviour, IMessage
         if (stored_end(key) is { } end)
         {
             m_EndTime = end;
+            _shown = -1;
             show_left();
             gameObject.SetActive(true);
         }
@@ -90,8 +94,10 @@ public sealed class timer_dialog : Behaviour, IMessage
 
     void show_left()
     {
-        long r = left_ms();
-        if (m_timer != null) m_timer.text = Two(r / 3_600_000) + " " + Two(r / 60_000 % 60) + " " + Two(r / 1000 % 60);
+        long seconds = left_ms() / 1000;
+        if (seconds == _shown || m_timer == null) return;
+        _shown = seconds;
+        m_timer.text = Two(seconds / 3600) + " " + Two(seconds / 60 % 60) + " " + Two(seconds % 60);
     }
 
     long left_ms() => (long)(m_EndTime - Math.Min(m_EndTime, timer.now()));
@@ -153,5 +159,4 @@ public sealed class timer_dialog : Behaviour, IMessage
     static string Two(long v) => v.ToString("00", CultureInfo.InvariantCulture);
 
     static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
-
 }

@@ -18,6 +18,21 @@ public sealed class ContentTests : IDisposable
         Assert.Empty(ContentCheck.Run(Shipped));
     }
 
+    [Fact]
+    public void Every_item_has_its_icon_picture()
+    {
+        _rig.WithShippedContent();
+        var data = game_data._instance;
+        data.load_txt();
+        var missing = Enumerable.Range(0, data.m_dbc_item.get_y())
+            .Select(r => data.get_t_item(new table_row(data.m_dbc_item, r).to_int(0))!)
+            .Where(item => ShippedResources.TexturePath("ui/icon/" + item.icon) == null)
+            .Select(item => $"{item.id} {item.icon}").ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    static ResourceLibrary ShippedResources => new(ContentRoot.Locate());
+
     // The shipped tables with one edit; the check must notice it.
     List<string> CheckEdited(string table, Func<string, string> edit)
     {

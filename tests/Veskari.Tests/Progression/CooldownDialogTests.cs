@@ -67,6 +67,23 @@ public sealed class CooldownDialogTests : IDisposable
         Assert.False(Hub.activeSelf);
     }
 
+    [Fact]
+    public void The_countdown_text_is_made_again_only_when_the_shown_second_changes()
+    {
+        var clock = new Veskari.Engine.Timing.ManualWallClock(new DateTime(2026, 5, 1, 12, 0, 0));
+        _rig.Host.WallClock = clock;
+        Cool("GC_CoolDown", TimeSpan.FromSeconds(90.5));
+        Open("GC_CoolDown");
+        var label = Dialog.transform.Find("card/clock/time")!.GetComponent<UILabel>()!;
+        var shown = label.text;
+        clock.Advance(TimeSpan.FromMilliseconds(400));
+        _rig.Step(3);
+        Assert.Same(shown, label.text);
+        clock.Advance(TimeSpan.FromMilliseconds(200));
+        _rig.Step();
+        Assert.Equal(("00 01 30", "00 01 29"), (shown, label.text));
+    }
+
     [Theory]
     [InlineData("Gift_CoolDown", true, "the activity")]
     [InlineData("Dinner_CoolDown", true, "dinner")]

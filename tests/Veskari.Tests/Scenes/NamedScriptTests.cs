@@ -20,7 +20,7 @@ public sealed partial class NamedScriptTests
         .Select(f => Comment().Replace(File.ReadAllText(f), ""))
         .ToList();
 
-    /// <summary>"file,scene" literals, direct plays of a file and a scene, the title's openings, the maps' places and scenes and her moods.</summary>
+    /// <summary>"file,scene" literals, direct plays of a file and a scene, the title's openings, the older map's scenes and her moods.</summary>
     static IEnumerable<(string file, string scene, string where)> NamedInCode()
     {
         foreach (var text in Code)
@@ -30,7 +30,6 @@ public sealed partial class NamedScriptTests
         }
         foreach (var (file, scene) in ui_start.openings) yield return (file, scene, "the title's openings");
         foreach (var scene in new[] { map_gui.OpenScene, map_gui.CloseScene }) yield return ("Start", scene, "the older map");
-        foreach (var (place, _, reference) in map_gui_ex.Places) yield return (reference.Split(',')[0], reference.Split(',')[1], "the map's " + place);
         var favour = new favor_data();
         foreach (var draw in Enumerable.Range(0, 100)) yield return ("speak_girl01_face", favour.apply_mood_draw(draw), "her mood");
     }

@@ -18,6 +18,7 @@ public sealed partial class game_data
         new config_table<s_t_value>("t_value", 0),
         new config_table<s_t_upgrade>("t_upgrade", 0),
         new config_table<s_t_unlock>("t_unlock", 0),
+        new config_table<s_t_map>("t_map", 0),
         new config_table<s_t_topup>("t_topup", 0),
         new config_table<s_t_prompt>("t_Prompt", 0),
         new config_table<s_t_course>("t_explain", 0),

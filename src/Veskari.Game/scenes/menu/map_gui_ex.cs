@@ -11,8 +11,8 @@ namespace Veskari.Game.scenes;
 
 /// <summary>
 /// The map: one tile per place, laid out afresh each time it opens and falling into two rows one after
-/// another; a tile plays its place's entrance scene of script "Start". The shop is left out while the
-/// store reviews the game.
+/// another; a tile plays its place's entrance scene. The places come from the table "t_map"; some are left
+/// out while the store reviews the game.
 /// </summary>
 [screen("ui/new_ui/new_map_gui", 20, opens = "show_map_gui")]
 [answers("show_map_gui")]
@@ -21,18 +21,6 @@ public sealed class map_gui_ex : Behaviour, IMessage
 {
     public const string OpenSound = "sound/VQ/openmap";
     public const string NoPlaceLog = "地图配置错误";
-
-    /// <summary>The places in the order their tiles are laid: name, icon sprite, entrance scene.</summary>
-    public static readonly (string place, string icon, string scene)[] Places =
-    [
-        ("beach", "sdtb_001", "Start,Beach"),
-        ("hostel", "sdtb_002", "Start,Hostel"),
-        ("dance", "sdtb_003", "Start,DancingHall"),
-        ("studio", "sdtb_004", "Start,ViewMode"),
-        ("shop", "sdtb_005", "Start,shop"),
-        ("restaurant", "sdtb_006", "Start,Restaurant"),
-        ("casino", "sdtb_007", "Start,Casino"),
-    ];
 
     static readonly Color Hovered = new(1f, 0f, 0f, 1f);
     static readonly Color Resting = new(0.5f, 0.5f, 0.5f, 1f);
@@ -70,8 +58,9 @@ public sealed class map_gui_ex : Behaviour, IMessage
         m_map_message.Clear();
         if (m_root != null)
             foreach (var tile in m_root.transform.children.ToList()) GameObject.Destroy(tile.gameObject);
-        foreach (var (place, icon, scene) in Places)
-            if (place != "shop" || game_data._instance.m_review <= 0) add_map_object(place, icon, scene);
+        var config = game_data._instance;
+        foreach (var row in config.table<s_t_map>().rows())
+            if (!row.hidden_in_review || config.m_review <= 0) add_map_object(row.place, row.icon, row.director);
     }
 
     public void add_map_object(string name, string icon, string director)
