@@ -64,14 +64,16 @@ public sealed class PhoneScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("phone_gui", "phone_text", "speak_hello", "Hi! I was hoping you'd come.")]
-    [InlineData("call_phone_gui", "show_speak_text", "speak_hello", "Hi! I was hoping you'd come.")]
-    [InlineData("phone_gui", "phone_text", "See you at the pier", "See you at the pier")]
-    public void A_phone_line_given_as_a_language_key_reads_in_the_players_language_and_any_other_as_written(string screen, string type, string line, string shown)
+    [InlineData("phone_gui", "phone_text", "Lina", "speak_hello", "Lina", "Hi! I was hoping you'd come.")]
+    [InlineData("call_phone_gui", "show_speak_text", "label_phone_me", "speak_hello", "Me", "Hi! I was hoping you'd come.")]
+    [InlineData("phone_gui", "phone_text", "label_phone_me", "See you at the pier", "Me", "See you at the pier")]
+    public void A_phone_line_and_its_sender_given_as_language_keys_read_in_the_players_language_and_any_other_as_written(
+        string screen, string type, string name, string line, string shownName, string shown)
     {
-        Deliver(type, "0", "Lina", line);
+        Deliver(type, "0", name, line);
         var bubbles = screen == "phone_gui" ? Gui<phone_gui>(screen).m_lists : Gui<call_phone_gui>(screen).m_lists;
-        Assert.Equal(shown, Assert.Single(bubbles).transform.Find("text")!.GetComponent<UILabel>()!.text);
+        var bubble = Assert.Single(bubbles).transform;
+        Assert.Equal((shownName, shown), (bubble.Find("name")!.GetComponent<UILabel>()!.text, bubble.Find("text")!.GetComponent<UILabel>()!.text));
     }
 
     [Theory]
@@ -79,13 +81,16 @@ public sealed class PhoneScreenTests : IDisposable
     [InlineData("phone_select_3", "select_3", 3)]
     public void Phone_replies_show_in_order_and_the_one_tapped_plays_its_scene_and_closes_the_panel(string type, string panel, int n)
     {
-        var texts = Enumerable.Range(0, n).SelectMany(p => new[] { "reply " + p, $"story_{p},scene_{p},extra", "msg" + p }).ToArray();
+        // The first reply is a language key, the others plain text.
+        string reply(int p) => p == 0 ? "speak_hello" : "reply " + p;
+        var texts = Enumerable.Range(0, n).SelectMany(p => new[] { reply(p), $"story_{p},scene_{p},extra", "msg" + p }).ToArray();
         Deliver("phone_text", "0", "Lina", "Coming?");
         Deliver(type, texts);
         _rig.StepSeconds(1.5f);
         var replies = Screen("phone_gui").transform.Find(panel)!;
         Assert.True(replies.gameObject.activeSelf);
-        Assert.Equal(Enumerable.Range(0, n).Select(p => "reply " + p), Enumerable.Range(0, n).Select(p => replies.Find(p + "/text")!.gameObject.GetComponent<UILabel>()!.text));
+        Assert.Equal(Enumerable.Range(0, n).Select(p => p == 0 ? "Hi! I was hoping you'd come." : reply(p)),
+            Enumerable.Range(0, n).Select(p => replies.Find(p + "/text")!.gameObject.GetComponent<UILabel>()!.text));
         var posted = Press(replies.Find((n - 1).ToString())!.gameObject);
         Assert.Equal([$"story_{n - 1}", $"scene_{n - 1}"], Assert.Single(posted, m => m.m_type == "play_director").m_string);
         Assert.False(replies.gameObject.activeSelf);
