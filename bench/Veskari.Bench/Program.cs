@@ -5,8 +5,8 @@ using Veskari.Bench.Render;
 namespace Veskari.Bench;
 
 /// <summary>
-/// "render" runs the windowed render bench, "start" the start-up bench against a hello-world; anything
-/// else goes to BenchmarkDotNet.
+/// "render" runs the windowed render bench, "start" the start-up bench against a hello-world, "memory"
+/// the published game's peak memory in a windowed headset run; anything else goes to BenchmarkDotNet.
 /// </summary>
 public static class Program
 {
@@ -17,6 +17,7 @@ public static class Program
             case "render": return RenderBench.Run(args.Skip(1).ToArray());
             case RenderBenchCase.Command: return RenderBenchCase.Run(args.Skip(1).ToArray());
             case "start": return StartVersusHelloBench.Run();
+            case "memory": return PublishedMemoryBench.Run();
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

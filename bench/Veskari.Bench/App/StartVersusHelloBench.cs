@@ -19,14 +19,12 @@ static class StartVersusHelloBench
         var temp = Directory.CreateTempSubdirectory("veskari-start-bench").FullName;
         try
         {
-            // Published inside the repository, where the game finds its content by looking upward.
-            var published = Path.Combine(BenchPaths.Root, "bench", "Veskari.Bench", "obj", "start-bench-publish");
-            BenchProcess.Run("dotnet", new[] { "publish", Path.Combine(BenchPaths.Root, "src", "Veskari"), "-r", "linux-x64", "-o", published });
+            var published = PublishedGame.Build();
             var programs = new (string label, string path, string[] args)[]
             {
                 ("hello-world", hello, Array.Empty<string>()),
                 ("game, plain build", game, new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(temp, "a") }),
-                ("game, precompiled publish", Path.Combine(published, "Veskari"), new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(temp, "b") }),
+                ("game, precompiled publish", published, new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(temp, "b") }),
             };
             var times = programs.Select(_ => new List<double>()).ToArray();
             // One of each first, so the files are in the page cache; then in turns.

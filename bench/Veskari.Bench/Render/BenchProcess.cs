@@ -18,4 +18,16 @@ static class BenchProcess
         if (p.ExitCode != 0) throw new InvalidOperationException($"{program} exited with {p.ExitCode}\n{stdout}\n{stderr.Result}");
         return stdout;
     }
+
+    /// <summary>Runs a program inside its own 1280x720 virtual display.</summary>
+    public static string RunInVirtualDisplay(string program, IEnumerable<string> args, IDictionary<string, string>? environment = null)
+    {
+        string[] all = ["-a", "-s", "-screen 0 1280x720x24", program, .. args];
+        // Two virtual displays started at once can pick the same number; the loser is simply tried again.
+        for (int attempt = 1; ; attempt++)
+        {
+            try { return Run("xvfb-run", all, environment); }
+            catch (InvalidOperationException e) when (attempt < 3 && e.Message.Contains("Failed to open display", StringComparison.Ordinal)) { }
+        }
+    }
 }

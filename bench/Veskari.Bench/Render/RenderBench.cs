@@ -13,7 +13,7 @@ static class RenderBench
     const int DefaultFrames = 600;
     // The place cases measure this share of the frames: fourteen of them would otherwise take minutes.
     const int PlaceFramesShare = 3;
-    static readonly Dictionary<string, string> Rasteriser = new() { ["LP_NUM_THREADS"] = "4" };
+    public static readonly Dictionary<string, string> Rasteriser = new() { ["LP_NUM_THREADS"] = "4" };
 
     public static int Run(string[] args)
     {
@@ -58,25 +58,20 @@ static class RenderBench
     static Dictionary<string, string> Case(string name, bool stereo, int frames)
     {
         string self = Environment.ProcessPath ?? throw new InvalidOperationException("the bench cannot find its own program");
-        var args = new[] { "-a", "-s", "-screen 0 1280x720x24", self, RenderBenchCase.Command, name, stereo ? "stereo" : "mono", frames.ToString(CultureInfo.InvariantCulture) };
-        string output;
-        // Two virtual displays started at once can pick the same number; the loser is simply tried again.
-        for (int attempt = 1; ; attempt++)
-        {
-            try
-            {
-                output = BenchProcess.Run("xvfb-run", args, Rasteriser);
-                break;
-            }
-            catch (InvalidOperationException e) when (attempt < 3 && e.Message.Contains("Failed to open display", StringComparison.Ordinal)) { }
-        }
+        string output = BenchProcess.RunInVirtualDisplay(self, [RenderBenchCase.Command, name, stereo ? "stereo" : "mono", frames.ToString(CultureInfo.InvariantCulture)], Rasteriser);
+        return Stats(output, $"case {name}");
+    }
+
+    /// <summary>The figures of the last stats line a run printed, by name.</summary>
+    public static Dictionary<string, string> Stats(string output, string run)
+    {
         var line = output.Split('\n').LastOrDefault(l => l.StartsWith("stats ", StringComparison.Ordinal))
-            ?? throw new InvalidOperationException($"case {name} printed no stats line\n{output}");
+            ?? throw new InvalidOperationException($"{run} printed no stats line\n{output}");
         return line["stats ".Length..].Trim().Split(' ').Select(f => f.Split('=', 2)).ToDictionary(f => f[0], f => f[1]);
     }
 
-    static double Number(Dictionary<string, string> stats, string key) => double.Parse(stats[key], CultureInfo.InvariantCulture);
+    public static double Number(Dictionary<string, string> stats, string key) => double.Parse(stats[key], CultureInfo.InvariantCulture);
 
-    static void Budget(string what, double value, double limit) =>
+    public static void Budget(string what, double value, double limit) =>
         Console.WriteLine($"  {(value < limit ? "holds" : "MISSED"),-7}{what}: {value.ToString("0.##", CultureInfo.InvariantCulture)}");
 }
