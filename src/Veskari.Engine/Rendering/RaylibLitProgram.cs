@@ -13,10 +13,8 @@ sealed class RaylibLitProgram : IDisposable
 
     public RaylibLitProgram(int pixelLights)
     {
-        _shader = Raylib.LoadShaderFromMemory(RaylibLitShader.Vertex(pixelLights), RaylibLitShader.Fragment(pixelLights));
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = _shader;
-        Material = material;
+        Material = RaylibShaderMaterial.Load(RaylibLitShader.Vertex(pixelLights), RaylibLitShader.Fragment(pixelLights));
+        _shader = Material.Shader;
         _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
         _ambientSky = Raylib.GetShaderLocation(_shader, "ambientSky");
         _ambientGround = Raylib.GetShaderLocation(_shader, "ambientGround");

@@ -28,10 +28,8 @@ sealed unsafe class RaylibShapePass : IDisposable
     // A shape joins the joined meshes once it has not moved for this many frames.
     const int SettleFrames = 30;
 
-    readonly Shader _shader;
-    readonly Material _material;
+    readonly RaylibShapeProgram _textured = new(textured: true), _plain = new(textured: false);
     readonly Texture2D _white;
-    readonly int _fogRange, _fogColor, _wave;
     readonly Dictionary<ShapeRenderer, Baked> _baked = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<SurfacePattern, Texture2D> _patterns = new();
     readonly List<(SurfacePattern pattern, Mesh mesh)> _batches = new();
@@ -45,13 +43,7 @@ sealed unsafe class RaylibShapePass : IDisposable
 
     public RaylibShapePass()
     {
-        _shader = Raylib.LoadShaderFromMemory(RaylibShapeShader.Vertex, RaylibShapeShader.Fragment);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        _fogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _wave = Raylib.GetShaderLocation(_shader, "wave");
+        _white = _textured.Texture;
     }
 
     /// <summary>
@@ -65,15 +57,14 @@ sealed unsafe class RaylibShapePass : IDisposable
         Sort(list, view);
         Rlgl.DisableBackfaceCulling();
         SetFog(list.sky);
-        SetWave(0f, 1f, 0f);
-        foreach (var (pattern, mesh) in _batches)
-        {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = Pattern(pattern);
-            Raylib.DrawMesh(mesh, _material, Raymath.MatrixIdentity());
-        }
+        // Opaque pixels replace what is under them: blending would only read it back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        foreach (var (pattern, mesh) in _batches) Draw(mesh, pattern, 0f, 1f, 0f);
         foreach (var s in _moving) DrawOne(s, list);
         SetFog(null);
         DrawSky(list.sky, eye);
+        Rlgl.EnableColorBlend();
         Forget();
         Rlgl.EnableBackfaceCulling();
     }
@@ -143,10 +134,17 @@ sealed unsafe class RaylibShapePass : IDisposable
             b.mesh = Upload(b.shape);
             b.uploaded = true;
         }
-        if (s is SurfaceRenderer { waveHeight: > 0f } water) SetWave(water.waveHeight, water.waveLength, water.waveSpeed);
-        else SetWave(0f, 1f, 0f);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = Pattern(s.pattern);
-        Raylib.DrawMesh(b.mesh, _material, Raymath.MatrixIdentity());
+        if (s is SurfaceRenderer { waveHeight: > 0f } water) Draw(b.mesh, s.pattern, water.waveHeight, water.waveLength, water.waveSpeed);
+        else Draw(b.mesh, s.pattern, 0f, 1f, 0f);
+    }
+
+    /// <summary>A mesh in world space with its pattern, by the build that reads the pattern only when there is one.</summary>
+    void Draw(Mesh mesh, SurfacePattern pattern, float waveHeight, float waveLength, float waveSpeed, Matrix4x4? world = null)
+    {
+        var program = pattern == SurfacePattern.None ? _plain : _textured;
+        if (pattern != SurfacePattern.None) program.Texture = Pattern(pattern);
+        program.SetWave(new Vector4(waveHeight, MathF.Max(waveLength, 1e-3f), waveSpeed, _time));
+        Raylib.DrawMesh(mesh, program.Material, world ?? Raymath.MatrixIdentity());
     }
 
     void DrawSky(SkyDome? sky, Vector3 eye)
@@ -159,10 +157,8 @@ sealed unsafe class RaylibShapePass : IDisposable
             _sky = (sky, Upload(new BakedShape(m.positions, m.colors, m.uvs, m.indices)));
         }
         float radius = Camera.main?.farClip * 0.8f ?? 400f;
-        SetWave(0f, 1f, 0f);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         Rlgl.DisableDepthMask();
-        Raylib.DrawMesh(_sky.Value.mesh, _material, ToRaylib(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye)));
+        Draw(_sky.Value.mesh, SurfacePattern.None, 0f, 1f, 0f, ToRaylib(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye)));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -171,7 +167,6 @@ sealed unsafe class RaylibShapePass : IDisposable
 
     Texture2D Pattern(SurfacePattern pattern)
     {
-        if (pattern == SurfacePattern.None) return _white;
         if (_patterns.TryGetValue(pattern, out var texture)) return texture;
         var values = PatternTexture.Values(pattern);
         var pixels = new byte[values.Length * 4];
@@ -196,12 +191,9 @@ sealed unsafe class RaylibShapePass : IDisposable
     {
         var range = sky != null ? new Vector2(sky.fogStart, sky.fogEnd) : Vector2.Zero;
         var fog = sky?.fog ?? Color.Black;
-        Raylib.SetShaderValue(_shader, _fogRange, range, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _fogColor, new Vector4(fog.r, fog.g, fog.b, 1f), ShaderUniformDataType.Vec4);
+        _textured.SetFog(range, new Vector4(fog.r, fog.g, fog.b, 1f));
+        _plain.SetFog(range, new Vector4(fog.r, fog.g, fog.b, 1f));
     }
-
-    void SetWave(float height, float length, float speed) =>
-        Raylib.SetShaderValue(_shader, _wave, new Vector4(height, MathF.Max(length, 1e-3f), speed, _time), ShaderUniformDataType.Vec4);
 
     /// <summary>Takes the frame's lights in world terms once, for every shape baked this frame, and hashes them.</summary>
     int LightsKey(RenderList list)
@@ -239,7 +231,8 @@ sealed unsafe class RaylibShapePass : IDisposable
         _batches.Clear();
         if (_sky is { } sky) Raylib.UnloadMesh(sky.mesh);
         foreach (var t in _patterns.Values) Raylib.UnloadTexture(t);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-        Raylib.UnloadMaterial(_material);
+        _textured.Texture = _white;
+        _textured.Dispose();
+        _plain.Dispose();
     }
 }

@@ -3,7 +3,8 @@ namespace Veskari.Engine.Rendering;
 /// <summary>
 /// The shape shader: colours lit ahead of time arrive per vertex, a grey pattern texture multiplies them,
 /// distance fog fades them toward the horizon, and water rolls with two crossing waves (crests lighter).
-/// Almost nothing per pixel, for software rendering.
+/// Almost nothing per pixel, for software rendering: a texture read costs more than the rest, so shapes
+/// without a pattern (and the sky) are drawn by a build that reads none.
 /// </summary>
 static class RaylibShapeShader
 {
@@ -37,8 +38,9 @@ static class RaylibShapeShader
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    public static string Fragment(bool textured) => (textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n") + FragmentBody;
+
+    const string FragmentBody = """
         in vec2 uv;
         in vec4 tint;
         in float fogAmount;
@@ -47,7 +49,11 @@ static class RaylibShapeShader
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 c = tint * texture(texture0, uv);
+        #else
+            vec4 c = tint;
+        #endif
             finalColor = vec4(mix(c.rgb, fogColor.rgb, fogAmount), c.a);
         }
         """;

@@ -39,9 +39,8 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
 
     public RaylibSkinnedPass()
     {
-        _shader = Raylib.LoadShaderFromMemory(RaylibToonShader.Vertex, RaylibToonShader.Fragment);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _material = RaylibShaderMaterial.Load(RaylibToonShader.Vertex, RaylibToonShader.Fragment);
+        _shader = _material.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _textured = Raylib.GetShaderLocation(_shader, "textured");
         _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
