@@ -8,8 +8,8 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// Paints widgets as geometry in the world, in the given order with no depth test: sprites as
-/// rounded panels with a soft shadow and button states, labels as glyph quads from the font atlases,
-/// textures as image quads. A widget under a clipping panel (or a partly filled sprite) is cut to what shows.
+/// rounded panels with a soft shadow and button states (in vertex colour alone), labels as glyph quads
+/// from the font atlases, textures as image quads. A widget under a clipping panel (or a partly filled sprite) is cut to what shows.
 /// </summary>
 sealed class RaylibUiPass : IDisposable
 {
@@ -25,6 +25,7 @@ sealed class RaylibUiPass : IDisposable
     readonly List<UiVertex> _polygon = new(8);
     readonly UiShapeCache _shapes = new();
     readonly Func<int, float, float> _advance;
+    readonly Shader _flat = Raylib.LoadShaderFromMemory(RaylibFlatShader.Vertex, RaylibFlatShader.Fragment);
 
     public RaylibUiPass() => _advance = (cp, size) => _fonts.Glyph(cp) is { } g ? g.advance * size / g.baseSize : 0f;
 
@@ -43,6 +44,9 @@ sealed class RaylibUiPass : IDisposable
             float depth = Vector3.Transform(centre, view).Z;
             if (depth <= near) continue;
             var clip = UIClip.VisibleRect(w);
+            // A shader switch ends the batch; raylib skips the switch when that shader is already in use.
+            if (w is UISprite) Raylib.BeginShaderMode(_flat);
+            else Raylib.EndShaderMode();
             switch (w)
             {
                 case UISprite sprite: DrawSprite(sprite, input, PixelInUnits(sprite, depth * pixelAtUnitDepth), clip); break;
@@ -51,6 +55,7 @@ sealed class RaylibUiPass : IDisposable
             }
         }
         _textures.Release();
+        Raylib.EndShaderMode();
     }
 
     static float PixelInUnits(UIWidget w, float pixelInWorld)
@@ -259,5 +264,6 @@ sealed class RaylibUiPass : IDisposable
     {
         _fonts.Dispose();
         _textures.Dispose();
+        Raylib.UnloadShader(_flat);
     }
 }
