@@ -3,6 +3,7 @@ using Veskari.Engine.Core;
 using Veskari.Engine.Rendering;
 using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
+using Veskari.Engine.Timing;
 using Veskari.Game.framework;
 using Veskari.Game.scenes;
 
@@ -13,7 +14,7 @@ namespace Veskari.Bench.Character;
 /// springs, face and look-at (a whole engine frame with only her in it) and skinning every part of her
 /// on the CPU, her sailor tie's cloth in the outfit that has one (target: median under 0.3 ms).
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class GirlFrameBench
 {
     EngineHost _host = null!;
@@ -25,7 +26,8 @@ public class GirlFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new EngineHost();
+        // Frames of 1/60 s, as in the game: the cloth then runs the solver passes it runs there.
+        _host = new EngineHost(new FixedStepClock(1.0 / 60));
         var content = ContentRoot.Locate();
         _host.Services.Set(content);
         var library = new ResourceLibrary(content);

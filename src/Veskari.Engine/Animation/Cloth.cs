@@ -53,6 +53,9 @@ public sealed class Cloth : Behaviour, ISkinnedDeformer
     Vector3[] _pos = [], _prev = [], _target = [], _normal = [], _restingAt = [];
     (int a, int b)[] _stretchPairs = [], _bendPairs = [];
     float[] _stretchRest = [], _bendRest = [];
+    // Each pair's ends and radii this step, or none.
+    (Vector3 a, Vector3 axis, float r0, float r1)[] _capsules = [];
+    int _capsuleCount;
     readonly Random _random = new(17);
     Vector3 _rigAt, _lastMove;
     int _steppedFrame = -1;
@@ -123,6 +126,7 @@ public sealed class Cloth : Behaviour, ISkinnedDeformer
             _prev[p] = _pos[p] + move;
             _pos[p] += move + swing + velocity + (pull + Gust()) * (dt * dt);
         }
+        Capsules();
         int passes = Math.Clamp((int)MathF.Ceiling(clothSolverFrequency * dt), 1, 16);
         for (int pass = 0; pass < passes; pass++)
         {
@@ -170,24 +174,42 @@ public sealed class Cloth : Behaviour, ISkinnedDeformer
     void Relax((int a, int b)[] pairs, float[] rest, float stiffness)
     {
         if (stiffness <= 0f) return;
+        var pos = _pos;
+        var reach = _maxDistance;
         for (int e = 0; e < pairs.Length; e++)
         {
             var (a, b) = pairs[e];
-            float wa = _maxDistance[a] > 0f ? 1f : 0f, wb = _maxDistance[b] > 0f ? 1f : 0f;
-            var d = _pos[b] - _pos[a];
+            bool fa = reach[a] > 0f, fb = reach[b] > 0f;
+            var d = pos[b] - pos[a];
             float length = d.Length();
-            if (length < 1e-9f || wa + wb == 0f) continue;
-            var fix = d * ((length - rest[e]) / length * stiffness / (wa + wb));
-            _pos[a] += fix * wa;
-            _pos[b] -= fix * wb;
+            if (length < 1e-9f) continue;
+            var fix = d * ((1f - rest[e] / length) * (fa && fb ? stiffness * 0.5f : stiffness));
+            if (fa) pos[a] += fix;
+            if (fb) pos[b] -= fix;
+        }
+    }
+
+    void Capsules()
+    {
+        if (_capsules.Length < sphereColliders.Length) _capsules = new (Vector3, Vector3, float, float)[sphereColliders.Length];
+        _capsuleCount = 0;
+        foreach (var pair in sphereColliders)
+        {
+            var first = pair.first != null && pair.first.isActiveAndEnabled ? pair.first : null;
+            var second = pair.second != null && pair.second.isActiveAndEnabled ? pair.second : null;
+            first ??= second;
+            if (first == null) continue;
+            second ??= first;
+            var a = first.transform.position;
+            _capsules[_capsuleCount++] = (a, second.transform.position - a, first.radius, second.radius);
         }
     }
 
     // Out of the colliders, not behind the skinned surface by more than its collision distance, within reach.
     void Limit(int p)
     {
-        foreach (var pair in sphereColliders)
-            if (PushOut(pair, _pos[p]) is { } outside)
+        for (int c = 0; c < _capsuleCount; c++)
+            if (PushOut(_capsules[c], _pos[p]) is { } outside)
             {
                 _pos[p] = outside;
                 _prev[p] += (_pos[p] - _prev[p]) * friction;
@@ -203,21 +225,18 @@ public sealed class Cloth : Behaviour, ISkinnedDeformer
         if (far > reach * reach) _pos[p] = _target[p] + off * (reach / MathF.Sqrt(far));
     }
 
-    /// <summary>Where a point inside the pair's capsule (its radius running from one sphere's to the other's) leaves it; null outside.</summary>
-    static Vector3? PushOut(ClothSphereColliderPair pair, Vector3 point)
+    /// <summary>Where a point inside a capsule (its radius running from one end's to the other's) leaves it; null outside.</summary>
+    static Vector3? PushOut((Vector3 a, Vector3 axis, float r0, float r1) capsule, Vector3 point)
     {
-        var first = pair.first != null && pair.first.isActiveAndEnabled ? pair.first : null;
-        var second = pair.second != null && pair.second.isActiveAndEnabled ? pair.second : null;
-        first ??= second;
-        if (first == null) return null;
-        second ??= first;
-        Vector3 a = first.transform.position, b = second.transform.position, axis = b - a;
-        float t = axis.LengthSquared() > 1e-12f ? Math.Clamp(Vector3.Dot(point - a, axis) / axis.LengthSquared(), 0f, 1f) : 0f;
+        var (a, axis, r0, r1) = capsule;
+        float along = axis.LengthSquared();
+        float t = along > 1e-12f ? Math.Clamp(Vector3.Dot(point - a, axis) / along, 0f, 1f) : 0f;
         var core = a + axis * t;
-        float radius = first.radius + (second.radius - first.radius) * t;
+        float radius = r0 + (r1 - r0) * t;
         var away = point - core;
-        float distance = away.Length();
-        if (distance >= radius) return null;
+        float distance = away.LengthSquared();
+        if (distance >= radius * radius) return null;
+        distance = MathF.Sqrt(distance);
         return core + (distance > 1e-6f ? away / distance : Vector3.UnitY) * radius;
     }
 

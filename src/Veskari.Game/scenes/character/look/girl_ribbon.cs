@@ -26,7 +26,7 @@ public static class girl_ribbon
         {
             int first = b.mesh.vertexCount;
             var sections = tail.Select((p, i) => new LoftSection(p, width * (i == tail.Count - 1 ? 1.15f : 1f), thick, thick, w, colour)).ToList();
-            new Loft { slices = 8, steps = 3, frontHint = Vector3.UnitZ }.Build(b.mesh, sections);
+            new Loft { slices = 4, steps = 2, capStart = false, capEnd = false, frontHint = Vector3.UnitZ }.Build(b.mesh, sections);
             // Pinned at the knot, freer down the tail.
             float top = tail[0].Y, drop = MathF.Max(top - tail[^1].Y, 1e-4f);
             for (int v = first; v < b.mesh.vertexCount; v++)
