@@ -14,6 +14,10 @@ sealed unsafe class RaylibMeshPass : IDisposable
     // World units per grid cell on flat shapes, and the most cells along one edge.
     const float CellSize = 1.25f;
     const int MaxCells = 24;
+    // Round shapes get slices around by their size on screen (about this many pixels of outline each), in
+    // steps of four: tiny triangles cost the software rasteriser as much as large ones.
+    const float PixelsPerSlice = 10f;
+    const int MinSlices = 12, MaxSlices = 32;
 
     readonly RaylibLitProgram _perVertex = new(pixelLights: 0);
     readonly RaylibLitProgram _keyPerPixel = new(pixelLights: 1);
@@ -23,8 +27,12 @@ sealed unsafe class RaylibMeshPass : IDisposable
     static readonly Comparison<(float depth, MeshRenderer renderer)> NearFirst = (a, b) => a.depth.CompareTo(b.depth);
     static readonly Comparison<(float depth, MeshRenderer renderer)> FarFirst = (a, b) => b.depth.CompareTo(a.depth);
 
-    public void Draw(RenderList list, Vector3 eye, Matrix4x4 view, float near)
+    float _unitsPerPixel;
+
+    /// <param name="unitsPerPixel">How wide a pixel is at one unit from the eye.</param>
+    public void Draw(RenderList list, Vector3 eye, Matrix4x4 view, float near, float unitsPerPixel)
     {
+        _unitsPerPixel = unitsPerPixel;
         _lights.Set(list.lights, list.ambient);
         _perVertex.SetLights(_lights, eye);
         _keyPerPixel.SetLights(_lights, eye);
@@ -41,11 +49,11 @@ sealed unsafe class RaylibMeshPass : IDisposable
         // Opaque pixels replace what is under them: blending would only read it back.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        foreach (var (_, m) in _opaque) DrawOne(m);
+        foreach (var (depth, m) in _opaque) DrawOne(m, depth);
         Rlgl.EnableColorBlend();
         // Far to near, so what is behind shows through what is in front.
         _transparent.Sort(FarFirst);
-        foreach (var (_, m) in _transparent) DrawOne(m);
+        foreach (var (depth, m) in _transparent) DrawOne(m, depth);
         foreach (var p in list.particles) DrawParticles(p);
     }
 
@@ -56,28 +64,30 @@ sealed unsafe class RaylibMeshPass : IDisposable
 
     void DrawParticles(ParticleSystem p)
     {
-        var mesh = Cached((PrimitiveShape.Sphere, 0, 0, 0));
+        // Sparks and bubbles are small: the fewest slices do.
+        var mesh = Cached((PrimitiveShape.Sphere, MinSlices, 0, 0));
         _keyPerPixel.SetColor(p.startColor);
         foreach (var particle in p.particles)
             Raylib.DrawMesh(mesh, _keyPerPixel.Material, ToRaylib(FlipZ * Matrix4x4.CreateScale(particle.size) * Matrix4x4.CreateTranslation(particle.position)));
     }
 
-    void DrawOne(MeshRenderer m)
+    void DrawOne(MeshRenderer m, float depth)
     {
         var world = m.transform.localToWorldMatrix;
-        var (key, local) = MeshFor(m.shape, m.size, m.size * Scale(world));
+        var extent = m.size * Scale(world);
+        var (key, local) = MeshFor(m.shape, m.size, extent, Slices(MathF.Max(extent.X, extent.Z), depth));
         var program = key.shape is PrimitiveShape.Plane or PrimitiveShape.Box ? _perVertex : _keyPerPixel;
         program.SetColor(m.color);
         Raylib.DrawMesh(Cached(key), program.Material, ToRaylib(FlipZ * local * world));
     }
 
     /// <summary>Which mesh a renderer draws, and the matrix that gives it the renderer's size, centred on its object.</summary>
-    static ((PrimitiveShape shape, int a, int b, int c) key, Matrix4x4 local) MeshFor(PrimitiveShape shape, Vector3 size, Vector3 extent)
+    static ((PrimitiveShape shape, int a, int b, int c) key, Matrix4x4 local) MeshFor(PrimitiveShape shape, Vector3 size, Vector3 extent, int slices)
     {
         switch (shape)
         {
-            case PrimitiveShape.Sphere: return ((shape, 0, 0, 0), Matrix4x4.CreateScale(size));
-            case PrimitiveShape.Cylinder: return ((shape, 0, 0, 0), Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * Matrix4x4.CreateScale(size));
+            case PrimitiveShape.Sphere: return ((shape, slices, 0, 0), Matrix4x4.CreateScale(size));
+            case PrimitiveShape.Cylinder: return ((shape, slices, 0, 0), Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * Matrix4x4.CreateScale(size));
             case PrimitiveShape.Plane: return ((shape, Cells(extent.X), 0, Cells(extent.Z)), Matrix4x4.CreateScale(size.X, 1f, size.Z));
             case PrimitiveShape.Capsule:
                 // x is the diameter, y the whole height: the mesh is built in diameters for its proportion.
@@ -89,6 +99,14 @@ sealed unsafe class RaylibMeshPass : IDisposable
         }
     }
 
+    /// <summary>Slices around for a round shape this wide at this depth in front of the eye.</summary>
+    int Slices(float width, float depth)
+    {
+        float pixels = width / (MathF.Max(depth, 1e-3f) * _unitsPerPixel);
+        int slices = (int)MathF.Ceiling(MathF.PI * pixels / PixelsPerSlice / 4f) * 4;
+        return Math.Clamp(slices, MinSlices, MaxSlices);
+    }
+
     static int Cells(float extent) => Math.Clamp((int)MathF.Ceiling(extent / CellSize), 1, MaxCells);
 
     Mesh Cached((PrimitiveShape shape, int a, int b, int c) key)
@@ -96,8 +114,8 @@ sealed unsafe class RaylibMeshPass : IDisposable
         if (_meshes.TryGetValue(key, out var mesh)) return mesh;
         mesh = key.shape switch
         {
-            PrimitiveShape.Sphere => Raylib.GenMeshSphere(0.5f, 24, 32),
-            PrimitiveShape.Cylinder => Raylib.GenMeshCylinder(0.5f, 1f, 32),
+            PrimitiveShape.Sphere => Raylib.GenMeshSphere(0.5f, key.a * 3 / 4, key.a),
+            PrimitiveShape.Cylinder => Raylib.GenMeshCylinder(0.5f, 1f, key.a),
             PrimitiveShape.Plane => Upload(GridMesh.Plane(key.a, key.c)),
             PrimitiveShape.Capsule => Upload(CapsuleMesh.Build(0.5f, key.a / 40f - 0.5f)),
             _ => Upload(GridMesh.Box(key.a, key.b, key.c)),

@@ -229,7 +229,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.EnableDepthTest();
         var time = EngineHost.Current.Time;
         _shapes!.DrawOpaqueAndSky(list, camera.transform.position, view, time.frameCount, (float)time.time);
-        _meshes!.Draw(list, camera.transform.position, view, camera.nearClip);
+        float unitsPerPixel = 2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f) / Math.Max(height, 1);
+        _meshes!.Draw(list, camera.transform.position, view, camera.nearClip, unitsPerPixel);
         _skinned!.Draw(list, camera.transform.position, camera.transform.forward, time.frameCount);
         _shapes.DrawTransparent(list);
         Rlgl.DrawRenderBatchActive();
