@@ -23,7 +23,14 @@ public sealed class DesktopAdvertSettings
         if (path == null || !File.Exists(path)) return new DesktopAdvertSettings();
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), PlatformJson.Default.DesktopAdvertSettings) ?? new DesktopAdvertSettings();
+            var file = SettingsFile.Parse(File.ReadAllText(path));
+            var defaults = new DesktopAdvertSettings();
+            return new DesktopAdvertSettings
+            {
+                ready = file.Flag(nameof(ready), defaults.ready),
+                fails = file.Flag(nameof(fails), defaults.fails),
+                seconds = (float)file.Number(nameof(seconds), defaults.seconds),
+            };
         }
         catch (Exception e) when (e is JsonException or IOException)
         {

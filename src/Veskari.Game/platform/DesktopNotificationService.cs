@@ -17,23 +17,24 @@ public sealed class DesktopNotificationService : ILocalNotificationService
 
     readonly string _file;
     readonly IWallClock _clock;
-    readonly List<Entry> _schedule;
+    // Read on first use: a start does not wait for the serializer.
+    readonly Lazy<List<Entry>> _schedule;
 
     public DesktopNotificationService(DataFolder folder, IWallClock clock)
     {
         _file = Path.Combine(folder.SubFolder("notifications")!, "schedule.json");
         _clock = clock;
-        _schedule = Read(_file);
+        _schedule = new Lazy<List<Entry>>(() => Read(_file));
     }
 
     /// <summary>What is scheduled, in the order it was scheduled.</summary>
-    public IReadOnlyList<Entry> Scheduled => _schedule;
+    public IReadOnlyList<Entry> Scheduled => _schedule.Value;
 
     public void Show(NotificationRequest request)
     {
         var due = _clock.Now.AddSeconds(request.delaySeconds);
-        _schedule.RemoveAll(e => e.id == request.id);
-        _schedule.Add(new Entry(request.id, due, request.title, request.message));
+        _schedule.Value.RemoveAll(e => e.id == request.id);
+        _schedule.Value.Add(new Entry(request.id, due, request.title, request.message));
         Write();
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"notification {request.id} at {due:yyyy-MM-dd HH:mm:ss}: {request.title}: {request.message}"));
@@ -41,7 +42,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
 
     public void Cancel(int id)
     {
-        if (_schedule.RemoveAll(e => e.id == id) > 0) Write();
+        if (_schedule.Value.RemoveAll(e => e.id == id) > 0) Write();
     }
 
     static List<Entry> Read(string file)
@@ -62,7 +63,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService
     void Write()
     {
         var temp = _file + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(_schedule, PlatformJson.Default.ListEntry));
+        File.WriteAllText(temp, JsonSerializer.Serialize(_schedule.Value, PlatformJson.Default.ListEntry));
         File.Move(temp, _file, overwrite: true);
     }
 }

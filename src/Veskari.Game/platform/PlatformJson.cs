@@ -2,8 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Veskari.Game.platform;
 
-/// <summary>The desktop stand-ins' files, read and written through generated code: no reflection over their types at start-up.</summary>
+/// <summary>The desktop stand-ins' files, read and written through generated code: no reflection over their types.</summary>
 [JsonSourceGenerationOptions(ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
-[JsonSerializable(typeof(DesktopAdvertSettings))]
 [JsonSerializable(typeof(List<DesktopNotificationService.Entry>))]
 internal sealed partial class PlatformJson : JsonSerializerContext;

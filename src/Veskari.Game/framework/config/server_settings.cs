@@ -38,7 +38,19 @@ public sealed class server_settings
         }
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), ConfigJson.Default.server_settings) ?? new server_settings();
+            var file = SettingsFile.Parse(File.ReadAllText(path));
+            var defaults = new server_settings();
+            return new server_settings
+            {
+                server_host = file.Text(nameof(server_host), defaults.server_host),
+                mta_appkey = file.Text(nameof(mta_appkey), defaults.mta_appkey),
+                advert_game_id = file.Text(nameof(advert_game_id), defaults.advert_game_id),
+                gift_code_url = file.Text(nameof(gift_code_url), defaults.gift_code_url),
+                show_account = file.Text(nameof(show_account), defaults.show_account),
+                show_password = file.Text(nameof(show_password), defaults.show_password),
+                steam_notice = file.Text(nameof(steam_notice), defaults.steam_notice),
+                request_timeout_seconds = file.Number(nameof(request_timeout_seconds), defaults.request_timeout_seconds),
+            };
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
