@@ -24,7 +24,8 @@ public static class girl_glasses
         float rim = girl_look.number(e, "rim", 0.0012f);
         var rims = new[] { -1f, 1f }.Select(side => outline(at, size, round, sweep, wrap, side)).ToArray();
 
-        b.surface("girl01_" + ((string?)e.Attribute("name") ?? "glasses"), Color.White, b.shadow(e));
+        // Thin frames draw no outline: at a distance it only breaks them up.
+        b.surface("girl01_" + ((string?)e.Attribute("name") ?? "glasses"), Color.White, b.shadow(e), outline: 0f);
         foreach (var r in rims) tube(b.mesh, r, rim, true, Vector3.UnitZ, head, colour);
         // The bridge arcs up over the nose between the rims' inner sides.
         var (li, ri) = (rims[0][inner()], rims[1][inner()]);
