@@ -9,17 +9,20 @@ namespace Veskari.Tests.App;
 public class WindowedGirlTests
 {
     [SkippableFact]
-    public void She_is_drawn_in_each_outfit()
+    public void She_is_drawn_in_each_outfit_with_glasses_and_cloth_too()
     {
         Skip.If(VirtualDisplay.ServerPath == null, "Xvfb is not installed: the windowed tests need a virtual display (.ci/run installs it)");
-        foreach (var (outfit, hair) in new[] { ("unit/parts/dress_01", "unit/parts/hair_01"), ("unit/parts/swim_01", "unit/parts/hair_02"), ("unit/parts/dress_03", "unit/parts/hair_01") })
-            Drawn(outfit, hair);
+        Drawn("unit/parts/dress_01", "unit/parts/hair_01");
+        Drawn("unit/parts/swim_01", "unit/parts/hair_02");
+        Drawn("unit/parts/dress_03", "unit/parts/hair_01");
+        // Glasses, and her sailor tie's cloth.
+        Drawn("unit/parts/dress_02", "unit/parts/hair_03", "unit/parts/glass_02");
     }
 
-    static void Drawn(string outfit, string hair)
+    static void Drawn(string outfit, params string[] parts)
     {
         var dir = Directory.CreateTempSubdirectory("veskari-girl").FullName;
-        var pack = Pack(dir, outfit, hair);
+        var pack = Pack(dir, [outfit, .. parts]);
         var shot = Path.Combine(dir, "girl.png");
         string[] args = ["--content", pack, "--frames", "40", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot];
         var (exit, output) = VirtualDisplay.RunGame(args);
@@ -44,7 +47,7 @@ public class WindowedGirlTests
     }
 
     // A content pack whose first scene is her under a light before a camera, dressed in the given parts.
-    static string Pack(string dir, string outfit, string hair)
+    static string Pack(string dir, string[] parts)
     {
         var content = ContentRoot.Locate().FullPath;
         var pack = Path.Combine(dir, "content");
@@ -56,7 +59,8 @@ public class WindowedGirlTests
         foreach (var file in Directory.GetFiles(Path.Combine(content, "resources", "unit_config")))
             if (Path.GetFileName(file) != "girl01.xml") File.CreateSymbolicLink(Path.Combine(pack, "resources", "unit_config", Path.GetFileName(file)), file);
         var definition = Regex.Replace(File.ReadAllText(Path.Combine(content, "resources", "unit_config", "girl01.xml")), @"<default_part name=""[^""]*""/>", "");
-        definition = definition.Replace("<default_clip", $"<default_part name=\"{outfit}\"/><default_part name=\"{hair}\"/><default_part name=\"shoes02\"/><default_clip");
+        var wear = string.Concat(parts.Append("shoes02").Select(p => $"<default_part name=\"{p}\"/>"));
+        definition = definition.Replace("<default_clip", wear + "<default_clip");
         File.WriteAllText(Path.Combine(pack, "resources", "unit_config", "girl01.xml"), definition);
         File.CreateSymbolicLink(Path.Combine(pack, "resources", "girl01.xml"), Path.Combine(content, "bundle_src", "unit", "girl01.xml"));
         File.WriteAllText(Path.Combine(pack, "scenes", "game_load.xml"), """
