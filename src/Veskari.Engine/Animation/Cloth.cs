@@ -14,12 +14,13 @@ namespace Veskari.Engine.Animation;
 /// character's travel carries the cloth along; a change of its speed swings it (by the acceleration scale)
 /// and its speed drags it back (by the velocity scale and the damping). Once every point has moved slower
 /// than <see cref="sleepThreshold"/> for a quarter of a second the cloth rests until its skinned pose moves
-/// by more than that.
+/// by more than that. A jump of more than half a metre in one frame carries it without a swing.
 /// </summary>
 public sealed class Cloth : Behaviour, ISkinnedDeformer
 {
     const float Gravity = 9.81f;
     const float SlowBeforeRest = 0.25f;
+    const float TeleportDistance = 0.5f;
 
     /// <summary>One per vertex of the renderer's mesh; a cloth with another count does nothing.</summary>
     public ClothSkinningCoefficient[] coefficients = [];
@@ -67,6 +68,8 @@ public sealed class Cloth : Behaviour, ISkinnedDeformer
 
     protected override void OnEnable()
     {
+        // Shown again, perhaps somewhere else: it starts afresh from the pose it finds.
+        _started = _resting = false;
         _renderer = GetComponent<SkinnedMeshRenderer>();
         if (_renderer != null) _renderer.deformer = this;
     }
@@ -110,8 +113,10 @@ public sealed class Cloth : Behaviour, ISkinnedDeformer
         var at = transform.position;
         var move = at - _rigAt;
         _rigAt = at;
-        var swing = -(worldAccelerationScale * (move - _lastMove) + worldVelocityScale * damping * move);
-        _lastMove = move;
+        // A jump across the place (a script setting her position) carries the cloth without swinging it.
+        bool jump = move.LengthSquared() > TeleportDistance * TeleportDistance;
+        var swing = jump ? Vector3.Zero : -(worldAccelerationScale * (move - _lastMove) + worldVelocityScale * damping * move);
+        _lastMove = jump ? Vector3.Zero : move;
         if (_resting && !PoseMoved(dt)) return;
         _resting = false;
         var pull = (useGravity ? new Vector3(0, -Gravity, 0) : Vector3.Zero) + externalAcceleration;

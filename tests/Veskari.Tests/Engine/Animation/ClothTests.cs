@@ -123,10 +123,12 @@ public sealed class ClothTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0f, 0f)]
-    [InlineData(1f, 0f, 0.02f)]
-    [InlineData(0f, 1f, 0.001f)]
-    public void Settled_cloth_rests_and_the_characters_travel_carries_it_swung_by_the_world_scales(float acceleration, float velocity, float lag)
+    [InlineData(0f, 0f, 0f, 0.3f)]
+    [InlineData(1f, 0f, 0.02f, 0.3f)]
+    [InlineData(0f, 1f, 0.001f, 0.3f)]
+    // A jump across the place swings nothing.
+    [InlineData(1f, 1f, 0f, 5f)]
+    public void Settled_cloth_rests_and_the_characters_travel_carries_it_swung_by_the_world_scales(float acceleration, float velocity, float lag, float travel)
     {
         _cloth.worldAccelerationScale = acceleration;
         _cloth.worldVelocityScale = velocity;
@@ -134,10 +136,10 @@ public sealed class ClothTests : IDisposable
         var settled = Enumerable.Range(0, _mesh.vertexCount).Select(At).ToArray();
         Run(1);
         Assert.Equal(settled, Enumerable.Range(0, _mesh.vertexCount).Select(At));
-        _strip.transform.position = new Vector3(0.3f, 0, 0);
+        _strip.transform.position = new Vector3(travel, 0, 0);
         Run(1);
-        Assert.Equal(settled[0].X + 0.3f, At(0).X, 4);
-        float behind = settled[Tip].X + 0.3f - At(Tip).X;
+        Assert.Equal(settled[0].X + travel, At(0).X, 4);
+        float behind = settled[Tip].X + travel - At(Tip).X;
         if (lag == 0f) Assert.Equal(0f, behind, 3);
         else Assert.True(behind >= lag, $"the tip is {behind} behind");
     }
