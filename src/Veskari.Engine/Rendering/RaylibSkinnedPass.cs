@@ -31,6 +31,7 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     readonly Shader _shader;
     readonly Material _material;
     readonly Dictionary<SkinnedMeshRenderer, Uploaded> _uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly List<SkinnedMeshRenderer> _stale = new();
     readonly Dictionary<Texture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     readonly Texture2D _white;
     readonly int _textured, _viewPos, _lightDir, _lightColor, _shadowColor, _ambientSky, _ambientGround, _outline, _alpha, _whiten, _tan, _shadeShift;
@@ -162,14 +163,15 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     {
         if (_uploaded.TryGetValue(r, out var up) && up.source == mesh) return up;
         if (up != null) Unload(up);
-        up = new Uploaded
-        {
-            source = mesh, meshes = mesh.subMeshes.Select(s => UploadSub(mesh, s)).ToArray(),
-            orders = mesh.subMeshes.Select(s => new ushort[s.indices.Length]).ToArray(),
-        };
-        _uploaded[r] = up;
-        return up;
+        return _uploaded[r] = UploadAll(mesh);
     }
+
+    // Apart from Upload, whose every call would otherwise make the closure over the mesh.
+    static Uploaded UploadAll(SkinnedMesh mesh) => new()
+    {
+        source = mesh, meshes = mesh.subMeshes.Select(s => UploadSub(mesh, s)).ToArray(),
+        orders = mesh.subMeshes.Select(s => new ushort[s.indices.Length]).ToArray(),
+    };
 
     static Mesh UploadSub(SkinnedMesh source, SubMesh sub)
     {
@@ -182,9 +184,12 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     void Forget()
     {
         if (_frame % 120 != 0) return;
-        foreach (var (r, up) in _uploaded.Where(e => _frame - e.Value.seenFrame > 120).ToArray())
+        _stale.Clear();
+        foreach (var (r, up) in _uploaded)
+            if (_frame - up.seenFrame > 120) _stale.Add(r);
+        foreach (var r in _stale)
         {
-            Unload(up);
+            Unload(_uploaded[r]);
             _uploaded.Remove(r);
         }
     }
