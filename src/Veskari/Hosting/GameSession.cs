@@ -104,8 +104,14 @@ public sealed class GameSession : IDisposable
 
         if (options.Screen == null) host.Services.Get<SceneLoader>().Prepare(GameBoot.FirstScene);
         host.Services.Set<IPreferenceStore>(TakeStore());
+        // A load leaves its garbage behind and a steady frame makes none, so no collection would ever free
+        // it: the window's game collects once a scene is up, handing the memory back to the system.
+        if (!options.Headless) host.Services.Get<SceneLoader>().SceneLoaded += _ => CollectLoadGarbage();
         GameBoot.Install(host, options.Screen, options.Vr);
     }
+
+    /// <summary>A few milliseconds on a frame that loads anyway.</summary>
+    static void CollectLoadGarbage() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>The store once open; its failure to open fails the start as it was thrown.</summary>
     SqlitePreferenceStore TakeStore()
