@@ -4,8 +4,9 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// The lens warp worked out once at the corners of a grid over each eye, so presenting a stereo frame
-/// reads one texel a pixel with no arithmetic. Cells wholly past one side of their eye's image are left
-/// out: those pixels stay the cleared black and cost nothing.
+/// reads one texel a pixel with no arithmetic. Cells wholly past one side of their eye's image are kept
+/// apart (<see cref="outside"/>): they are drawn plain black, reading nothing, and with the rest they
+/// cover the whole output, so it needs no clearing first.
 /// </summary>
 public sealed class DistortionGrid
 {
@@ -15,6 +16,8 @@ public sealed class DistortionGrid
     public List<Vector2> sources { get; } = new();
     public List<int> eyes { get; } = new();
     public List<ushort> indices { get; } = new();
+    /// <summary>The cells that show no part of the image.</summary>
+    public List<ushort> outside { get; } = new();
 
     public static DistortionGrid Build(LensWarp warp, int cellsPerEyeAcross, int cellsDown)
     {
@@ -38,8 +41,7 @@ public sealed class DistortionGrid
                     int a = first + j * (cellsPerEyeAcross + 1) + i, b = a + 1, d = a + cellsPerEyeAcross + 1, c = d + 1;
                     int past = LensWarp.Outside(grid.sources[a], eye) & LensWarp.Outside(grid.sources[b], eye)
                         & LensWarp.Outside(grid.sources[c], eye) & LensWarp.Outside(grid.sources[d], eye);
-                    if (past != 0) continue;
-                    grid.indices.AddRange(new[] { (ushort)a, (ushort)b, (ushort)c, (ushort)a, (ushort)c, (ushort)d });
+                    (past != 0 ? grid.outside : grid.indices).AddRange(new[] { (ushort)a, (ushort)b, (ushort)c, (ushort)a, (ushort)c, (ushort)d });
                 }
         }
         return grid;

@@ -44,8 +44,8 @@ sealed unsafe class RaylibStereo : IDisposable
     const int GridAcross = 40, GridDown = 45;
 
     readonly VrStereoConfig _config;
-    readonly Material _distortion;
-    readonly Mesh _grid;
+    readonly Material _distortion, _black;
+    readonly Mesh _grid, _outside;
     RenderTexture2D _eyes;
 
     public RaylibStereo()
@@ -67,12 +67,17 @@ sealed unsafe class RaylibStereo : IDisposable
         _distortion.Shader = Raylib.LoadShaderFromMemory(DistortionVertex, DistortionFragment);
         var lens = new LensWarp(_config.LeftLensCenter, _config.RightLensCenter, _config.Scale, _config.ScaleIn,
             new Vector4(warp[0], warp[1], warp[2], warp[3]));
-        _grid = Upload(DistortionGrid.Build(lens, GridAcross, GridDown));
+        var grid = DistortionGrid.Build(lens, GridAcross, GridDown);
+        _grid = Upload(grid, grid.indices, eye => eye == 0 ? Raylib_cs.Color.Black : Raylib_cs.Color.White);
+        _black = Raylib.LoadMaterialDefault();
+        _black.Shader = Raylib.LoadShaderFromMemory(RaylibFlatShader.Vertex, RaylibFlatShader.Fragment);
+        _outside = Upload(grid, grid.outside, _ => Raylib_cs.Color.Black);
     }
 
-    static Mesh Upload(DistortionGrid grid)
+    /// <param name="colour">The vertex colour for each eye: the lens shader takes its eye from it, the black cells their colour.</param>
+    static Mesh Upload(DistortionGrid grid, List<ushort> indices, Func<int, Raylib_cs.Color> colour)
     {
-        var mesh = new Mesh(grid.positions.Count, grid.indices.Count / 3);
+        var mesh = new Mesh(grid.positions.Count, indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocTexCoords();
         mesh.AllocColors();
@@ -84,9 +89,9 @@ sealed unsafe class RaylibStereo : IDisposable
         {
             vertices[i] = new Vector3(grid.positions[i], 0f);
             texCoords[i] = grid.sources[i];
-            colors[i] = grid.eyes[i] == 0 ? Raylib_cs.Color.Black : Raylib_cs.Color.White;
+            colors[i] = colour(grid.eyes[i]);
         }
-        grid.indices.CopyTo(mesh.IndicesAs<ushort>());
+        indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
@@ -127,10 +132,9 @@ sealed unsafe class RaylibStereo : IDisposable
         _eyes = default;
     }
 
-    /// <summary>Draws the eyes' texture, distorted for the lenses, over the current output.</summary>
+    /// <summary>Draws the eyes' texture, distorted for the lenses, over the whole of the current output.</summary>
     public void Present(int width, int height)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         _distortion.Maps[(int)MaterialMapIndex.Albedo].Texture = _eyes.Texture;
         // The grid runs 0..1 up the output; the output's pixels run down.
         var toOutput = Matrix4x4.CreateScale(width, -height, 1f) * Matrix4x4.CreateTranslation(0f, height, 0f);
@@ -139,6 +143,7 @@ sealed unsafe class RaylibStereo : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(_grid, _distortion, RaylibConvert.ToRaylib(toOutput));
+        Raylib.DrawMesh(_outside, _black, RaylibConvert.ToRaylib(toOutput));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
     }
@@ -147,6 +152,8 @@ sealed unsafe class RaylibStereo : IDisposable
     {
         ReleaseEyes();
         Raylib.UnloadMesh(_grid);
+        Raylib.UnloadMesh(_outside);
+        Raylib.UnloadMaterial(_black);
         // The material's maps are raylib's (the eyes' texture goes above); the shader is ours and goes with them.
         _distortion.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
         Raylib.UnloadMaterial(_distortion);

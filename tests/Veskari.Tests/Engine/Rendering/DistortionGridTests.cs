@@ -24,13 +24,24 @@ public class DistortionGridTests
     [InlineData(0.51f, 0.01f, true)]
     [InlineData(0.3f, 0.5f, false)]
     [InlineData(0.7f, 0.6f, false)]
-    public void Corners_past_the_lens_are_left_black_and_the_middle_drawn(float x, float y, bool black)
+    public void Corners_past_the_lens_are_drawn_black_and_the_middle_from_the_image(float x, float y, bool black)
     {
         var grid = DistortionGrid.Build(Warp, 40, 45);
-        bool covered = false;
-        for (int i = 0; i < grid.indices.Count && !covered; i += 3)
-            covered = Contains(grid.positions[grid.indices[i]], grid.positions[grid.indices[i + 1]], grid.positions[grid.indices[i + 2]], new Vector2(x, y));
-        Assert.Equal(!black, covered);
+        Assert.Equal(!black, Covers(grid, grid.indices, new Vector2(x, y)));
+        Assert.Equal(black, Covers(grid, grid.outside, new Vector2(x, y)));
+    }
+
+    [Fact]
+    public void The_cells_cover_every_pixel_of_the_output_so_it_needs_no_clearing()
+    {
+        var grid = DistortionGrid.Build(Warp, 40, 45);
+        const int width = 128, height = 72;
+        for (int j = 0; j < height; j++)
+            for (int i = 0; i < width; i++)
+            {
+                var centre = new Vector2((i + 0.5f) / width, (j + 0.5f) / height);
+                Assert.True(Covers(grid, grid.indices, centre) || Covers(grid, grid.outside, centre), $"pixel {i},{j} is not drawn");
+            }
     }
 
     [Fact]
@@ -47,6 +58,13 @@ public class DistortionGridTests
             int eye = grid.eyes[a];
             Assert.InRange(middle.X, eye * 0.5f - 0.02f, eye * 0.5f + 0.52f);
         }
+    }
+
+    static bool Covers(DistortionGrid grid, List<ushort> indices, Vector2 p)
+    {
+        for (int i = 0; i < indices.Count; i += 3)
+            if (Contains(grid.positions[indices[i]], grid.positions[indices[i + 1]], grid.positions[indices[i + 2]], p)) return true;
+        return false;
     }
 
     static bool Contains(Vector2 a, Vector2 b, Vector2 c, Vector2 p)
