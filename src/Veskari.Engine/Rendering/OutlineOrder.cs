@@ -4,14 +4,15 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// Orders a skinned sub-mesh's triangles for its outline, drawn as the back faces pushed out: the triangles
-/// that can show an outline (facing the eye, or turned away by less than <see cref="MostTurnedAway"/>) first,
-/// the ones turned well away after them. Those lie behind the part's own front and only cost rasterising,
-/// so the outline draws just the first run; the lit pass draws them all in the new order.
+/// that can show an outline (near edge-on to the eye, within <see cref="EdgeOn"/> either way) first, the rest
+/// after them. Those turned well away lie behind the part's own front and only cost rasterising, and those
+/// facing the eye are culled by the outline pass anyway, so it draws just the first run; the lit pass draws
+/// them all in the new order.
 /// </summary>
 public static class OutlineOrder
 {
-    /// <summary>The cosine past which a triangle turned away from the eye shows no outline.</summary>
-    public const float MostTurnedAway = -0.5f;
+    /// <summary>The cosine between a triangle and the eye past which it shows no outline, facing or turned away.</summary>
+    public const float EdgeOn = 0.5f;
 
     /// <summary>
     /// Writes the triangles of <paramref name="indices"/> (into <paramref name="vertices"/> from its first)
@@ -26,7 +27,7 @@ public static class OutlineOrder
             var n = normals[a] + normals[b] + normals[c];
             var toEye = eye - positions[a];
             float facing = Vector3.Dot(n, toEye);
-            bool shows = facing >= 0f || facing * facing <= MostTurnedAway * MostTurnedAway * n.LengthSquared() * toEye.LengthSquared();
+            bool shows = facing * facing <= EdgeOn * EdgeOn * n.LengthSquared() * toEye.LengthSquared();
             int at = shows ? front : back - 3;
             order[at] = a;
             order[at + 1] = b;

@@ -22,12 +22,14 @@ public class OutlineOrderTests
     }
 
     [Theory]
-    [InlineData(0f, 1)]
+    [InlineData(0f, 0)]
+    [InlineData(55f, 0)]
+    [InlineData(65f, 1)]
     [InlineData(90f, 1)]
     [InlineData(115f, 1)]
     [InlineData(125f, 0)]
     [InlineData(180f, 0)]
-    public void Only_triangles_turned_well_away_from_the_eye_leave_the_outline(float degrees, int outlined)
+    public void Only_triangles_near_edge_on_to_the_eye_stay_in_the_outline(float degrees, int outlined)
     {
         var (positions, normals) = Turned(degrees);
         var order = new ushort[3];
@@ -38,14 +40,14 @@ public class OutlineOrderTests
     [Fact]
     public void The_outline_run_comes_first_and_every_triangle_stays_whole()
     {
-        var (positions, normals) = Turned(180f, 0f, 150f, 60f, 100f);
+        var (positions, normals) = Turned(180f, 80f, 150f, 70f, 100f, 20f);
         var indices = Enumerable.Range(0, positions.Length).Select(i => (ushort)i).ToArray();
         var order = new ushort[indices.Length];
         int outlined = OutlineOrder.Sort(indices, positions, normals, Eye, order);
         var triangles = order.Chunk(3).Select(t => t[0] / 3).ToArray();
         Assert.Equal(3, outlined);
         Assert.Equal([1, 3, 4], triangles[..3].Order());
-        Assert.Equal([0, 2], triangles[3..].Order());
+        Assert.Equal([0, 2, 5], triangles[3..].Order());
         Assert.All(order.Chunk(3), t => Assert.Equal([t[0], t[0] + 1, t[0] + 2], t.Select(i => (int)i)));
     }
 }
