@@ -202,7 +202,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         else if (scaled) _scaled!.Present(width, height);
         else
         {
-            Raylib.ClearBackground(ToRaylib(background));
+            RaylibClear.All(ToRaylib(background));
             DrawFrame();
         }
         if (StatsOverlay is { } stats) RaylibStatsOverlay.Draw(stats.Readout, width, height, IsVr, scale);
