@@ -83,6 +83,14 @@ public class TemplateBindingTests : IDisposable
     }
 
     [Fact]
+    public void A_public_component_nested_in_a_public_type_is_named_by_its_own_name()
+    {
+        _content.Write("resources/test/nested.xml", "<object name='n'><OpenNestedPart/></object>");
+
+        Assert.NotNull(_resources.Instantiate("test/nested")!.GetComponent<Nested.NestedParts.OpenNestedPart>());
+    }
+
+    [Fact]
     public void Instances_share_the_parsed_template_but_not_lists_or_objects()
     {
         new GameObject("world");

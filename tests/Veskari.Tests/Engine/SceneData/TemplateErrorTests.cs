@@ -28,6 +28,7 @@ public class TemplateErrorTests : IDisposable
     [InlineData("<object name='r'>|  <NoSuchThing/>|</object>", 2, "unknown component type 'NoSuchThing'")]
     [InlineData("<object name='r'>|  <TwinPart/>|</object>", 2, "'TwinPart' is ambiguous")]
     [InlineData("<object name='r'>|  <Transform/>|</object>", 2, "unknown component type 'Transform'")]
+    [InlineData("<object name='r'>|  <HiddenNestedPart/>|</object>", 2, "unknown component type 'HiddenNestedPart'")]
     [InlineData("<object name='r'>|  <UILabel txt='x'/>|</object>", 2, "UILabel has no settable field 'txt'")]
     [InlineData("<object name='r'>|  <DataProbe fixedLevel='2'/>|</object>", 2, "no settable field 'fixedLevel'")]
     [InlineData("<object name='r'>|  <DataProbe table='a'/>|</object>", 2, "which data cannot set")]
