@@ -11,7 +11,7 @@ namespace Veskari.Bench.App;
 /// </summary>
 static class StartVersusHelloBench
 {
-    const int Runs = 15;
+    const int Runs = 25;
 
     public static int Run()
     {
