@@ -165,8 +165,11 @@ public sealed class Animation : Behaviour
         {
             if (s.queued || s.weight <= 0f) continue;
             float t = s.clip.Local(s.time);
-            foreach (var track in s.clip.bones)
+            // By index: a foreach over the clip's track lists would allocate an enumerator every frame.
+            var bones = s.clip.bones;
+            for (int i = 0; i < bones.Count; i++)
             {
+                var track = bones[i];
                 var bone = _bones.GetValueOrDefault(track.bone);
                 if (bone == null) continue;
                 var q = track.Rotation(t);
@@ -174,8 +177,10 @@ public sealed class Animation : Behaviour
                 if (Quaternion.Dot(q, Quaternion.Identity) < 0f) q = -q;
                 _pose[bone] = (sum + q * s.weight, offset + track.Offset(t) * s.weight, weight + s.weight);
             }
-            foreach (var track in s.clip.shapes)
+            var shapes = s.clip.shapes;
+            for (int i = 0; i < shapes.Count; i++)
             {
+                var track = shapes[i];
                 var key = (track.renderer, track.shape);
                 var (sum, weight) = _shapes.GetValueOrDefault(key);
                 _shapes[key] = (sum + track.Weight(t) * s.weight, weight + s.weight);

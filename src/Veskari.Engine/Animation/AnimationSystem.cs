@@ -6,6 +6,8 @@ namespace Veskari.Engine.Animation;
 public sealed class AnimationSystem
 {
     readonly List<Animation> _players = new();
+    // The players being stepped, kept between frames: clip events may add or remove players meanwhile.
+    readonly List<Animation> _stepping = new();
 
     AnimationSystem(EngineHost host) => host.AddSystem(FramePhase.Animation, Step);
 
@@ -26,7 +28,10 @@ public sealed class AnimationSystem
     void Step()
     {
         float dt = EngineHost.Current.Time.deltaTime;
-        foreach (var p in _players.ToArray())
+        _stepping.Clear();
+        _stepping.AddRange(_players);
+        foreach (var p in _stepping)
             if (p.isActiveAndEnabled) p.Sample(dt);
+        _stepping.Clear();
     }
 }
