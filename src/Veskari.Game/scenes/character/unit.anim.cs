@@ -21,6 +21,7 @@ public sealed partial class unit
 
     void load_default_clips()
     {
+        if (m_default_clips.Count == 0) return;
         foreach (var clip in m_default_clips.ToList()) add_anim_clip(clip);
         m_default_clips.Clear();
     }

@@ -130,10 +130,15 @@ public sealed partial class unit : Behaviour, IMessage, IUnit
         foreach (var r in direct_renderers()) r.visible = m_alpha > 0f;
     }
 
-    IEnumerable<SkinnedMeshRenderer> direct_renderers()
+    // Filled afresh by each call and kept: the fade reads it every frame, where an iterator would allocate.
+    readonly List<SkinnedMeshRenderer> _direct_renderers = new();
+
+    List<SkinnedMeshRenderer> direct_renderers()
     {
+        _direct_renderers.Clear();
         for (int i = 0; i < transform.childCount; i++)
-            if (transform.GetChild(i).gameObject.GetComponent<SkinnedMeshRenderer>() is { } r) yield return r;
+            if (transform.GetChild(i).gameObject.GetComponent<SkinnedMeshRenderer>() is { } r) _direct_renderers.Add(r);
+        return _direct_renderers;
     }
 
     /// <summary>Switches off receiving shadows on every renderer below the node.</summary>
