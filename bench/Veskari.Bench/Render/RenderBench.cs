@@ -51,6 +51,8 @@ static class RenderBench
         Budget("stereo CPU per frame under 3x the empty window's", Number(stereo, "cpu_ms_per_frame") / emptyCpu, 3.0);
         Budget("bytes allocated per frame, mono (0)", Number(mono, "alloc_bytes_per_frame"), 1.0);
         Budget("bytes allocated per frame, stereo (0)", Number(stereo, "alloc_bytes_per_frame"), 1.0);
+        Budget("bytes allocated per frame with the girl, mono (0)", Number(girlMono, "alloc_bytes_per_frame"), 1.0);
+        Budget("bytes allocated per frame with the girl, stereo (0)", Number(girlStereo, "alloc_bytes_per_frame"), 1.0);
         Budget("peak memory of the stereo run with a screenshot under 200 MiB", Number(stereo, "peak_rss_mib"), 200.0);
         return 0;
     }
