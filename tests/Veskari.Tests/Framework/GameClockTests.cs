@@ -122,6 +122,21 @@ public sealed class GameClockTests : IDisposable
     }
 
     [Fact]
+    public void A_countdown_makes_its_text_again_only_when_the_shown_second_changes()
+    {
+        var (_, _, time) = Tile("GC_CoolDown", 60);
+        _rig.Clock.Advance(TimeSpan.FromMilliseconds(2400));
+        _rig.Step();
+        var shown = time.text;
+        _rig.Clock.Advance(TimeSpan.FromMilliseconds(500));
+        _rig.Step(3);
+        Assert.Same(shown, time.text);
+        _rig.Clock.Advance(TimeSpan.FromMilliseconds(200));
+        _rig.Step();
+        Assert.Equal(("00:59:57", "00:59:56"), (shown, time.text));
+    }
+
+    [Fact]
     public void A_new_day_ends_every_registered_countdown()
     {
         var tiles = new[] { Tile("GC_CoolDown", 60, "crab"), Tile("UUS_CoolDown", 60, "oil"), Tile("Dinner_CoolDown", 60, "dinner") };

@@ -18,6 +18,8 @@ public sealed class small_timer : Behaviour, IMessage
     public string m_name = "";
 
     bool _removing;
+    // The whole second the label shows; its text is made again only when that changes.
+    long _shown = -1;
 
     /// <summary>Starts the countdown from the key's stored end time; without one the component removes itself.</summary>
     public void init()
@@ -59,8 +61,10 @@ public sealed class small_timer : Behaviour, IMessage
 
     void ShowLeft()
     {
-        var label = GetComponent<UILabel>();
-        if (label != null) label.text = timer.get_time_show((long)(m_endTime - Math.Min(m_endTime, timer.now())));
+        long left = (long)(m_endTime - Math.Min(m_endTime, timer.now()));
+        if (left / 1000 == _shown || GetComponent<UILabel>() is not { } label) return;
+        _shown = left / 1000;
+        label.text = timer.get_time_show(left);
     }
 
     /// <summary>Ends the countdown: clears the key, shows the tile's "Label" again and removes the component.</summary>
