@@ -202,7 +202,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         else if (scaled) _scaled!.Present(width, height);
         else
         {
-            RaylibClear.All(ToRaylib(background));
+            RaylibGl.ClearAll(ToRaylib(background));
             DrawFrame();
         }
         if (StatsOverlay is { } stats) RaylibStatsOverlay.Draw(stats.Readout, width, height, IsVr, scale);
@@ -233,7 +233,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
         _meshes!.Draw(list, camera.transform.position, view, camera.nearClip, unitsPerPixel);
         _skinned!.Draw(list, camera.transform.position, camera.transform.forward, time.frameCount);
         _shapes.DrawTransparent(list);
-        Rlgl.DrawRenderBatchActive();
+        // The scene's pixels are filled while this thread lays out the widgets.
+        RaylibGl.Flush();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         _ui!.Draw(list.widgets, view, camera.nearClip,
