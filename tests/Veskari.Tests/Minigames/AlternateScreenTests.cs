@@ -64,6 +64,7 @@ public sealed class AlternateScreenTests : IDisposable
     [Fact]
     public void Chips_pay_from_the_purse_and_a_deal_needs_a_pot()
     {
+        Table.m_random = new Random(3);   // a deal that leaves the round open, so "double" is still on offer
         Press("start");
         Assert.Contains(_heard, m => m.m_type == "prompt_dialog_box");
         Assert.DoesNotContain(_heard, m => m.m_type == "begin_card");
