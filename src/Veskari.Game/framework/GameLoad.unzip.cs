@@ -65,9 +65,7 @@ public sealed partial class GameLoad
             yield break;
         }
         var copy = Path.Combine(data, Archive);
-        File.WriteAllBytes(copy, archive);
-        Log.Info($"update: archive of {archive.Length} bytes");
-        if (!checked_unzip.unpack(File.OpenRead(copy), Path.Combine(data, ResourceFolder), m_unzip_progress))
+        if (!copy_archive(copy, archive) || !checked_unzip.unpack(File.OpenRead(copy), Path.Combine(data, ResourceFolder), m_unzip_progress))
         {
             m_show_text = UnzipFailed;
             yield break;
@@ -76,6 +74,21 @@ public sealed partial class GameLoad
         EngineHost.Current.Services.Get<IPreferenceStore>().SetString("ver", unpacked_mark);
         File.Delete(copy);
         start_game();
+    }
+
+    static bool copy_archive(string copy, byte[] archive)
+    {
+        try
+        {
+            File.WriteAllBytes(copy, archive);
+            Log.Info($"update: archive of {archive.Length} bytes");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"update: the archive could not be copied into the data folder ({e.Message})");
+            return false;
+        }
     }
 
     /// <summary>
@@ -94,7 +107,12 @@ public sealed partial class GameLoad
             yield break;
         }
         var target = Path.Combine(data_folder!, ResourceFolder);
-        var fresh = checked_unzip.fresh_folder(target);
+        if (checked_unzip.fresh_folder(target) is not { } fresh)
+        {
+            zip.Dispose();
+            m_show_text = UnzipFailed;
+            yield break;
+        }
         using (zip)
         {
             foreach (var entry in zip.Entries)

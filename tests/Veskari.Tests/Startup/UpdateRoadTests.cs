@@ -160,6 +160,34 @@ public sealed class UpdateRoadTests : IDisposable
         Assert.Equal(!byEntry, File.Exists(Path.Combine(Data, GameLoad.Archive)));
     }
 
+    [Theory]
+    [InlineData("res.new", false)]
+    [InlineData("res.new", true)]
+    [InlineData(GameLoad.Archive, false)]
+    public void An_unpacking_with_no_room_to_write_says_so_and_leaves_the_old_resources(string blocked, bool byEntry)
+    {
+        Directory.CreateDirectory(Resources);
+        File.WriteAllText(Path.Combine(Resources, "stale.txt"), "old");
+        // A file where the fresh folder goes, or a folder where the archive's copy goes.
+        if (blocked == GameLoad.Archive) Directory.CreateDirectory(Path.Combine(Data, blocked));
+        else File.WriteAllText(Path.Combine(Data, blocked), "in the way");
+        Unpack(Zip(Packaged), byEntry);
+        Assert.Equal(GameLoad.UnzipFailed, Controller.m_show_text);
+        Assert.Equal(["stale.txt"], Directory.GetFiles(Resources).Select(Path.GetFileName));
+        Assert.False(_run.Host.Services.Get<IPreferenceStore>().HasKey("ver"));
+    }
+
+    [Fact]
+    public void Resources_that_cannot_be_replaced_are_put_back()
+    {
+        Directory.CreateDirectory(Resources);
+        File.WriteAllText(Path.Combine(Resources, "stale.txt"), "old");
+        // The unpacked folder has gone before it could move in.
+        Assert.False(checked_unzip.move_in(Resources, Resources + ".new"));
+        Assert.Equal("old", File.ReadAllText(Path.Combine(Resources, "stale.txt")));
+        Assert.False(Directory.Exists(Resources + ".old"));
+    }
+
     [Fact]
     public void A_version_file_sets_the_edition_and_its_notice_is_shown()
     {

@@ -23,8 +23,7 @@ public static class checked_unzip
     public static bool unpack(Stream archive, string target, int[] progress)
     {
         using var zip = open(archive);
-        if (zip == null) return false;
-        var fresh = fresh_folder(target);
+        if (zip == null || fresh_folder(target) is not { } fresh) return false;
         foreach (var entry in zip.Entries)
         {
             if (!write(entry, fresh))
@@ -34,7 +33,9 @@ public static class checked_unzip
             }
             progress[0]++;
         }
-        return move_in(target, fresh);
+        if (move_in(target, fresh)) return true;
+        discard(fresh);
+        return false;
     }
 
     /// <summary>The archive, once every entry name has passed; null (logged) when one leaves its folder or it cannot be read.</summary>
@@ -55,13 +56,21 @@ public static class checked_unzip
         return null;
     }
 
-    /// <summary>An empty folder beside the target for the archive to go into first.</summary>
-    public static string fresh_folder(string target)
+    /// <summary>An empty folder beside the target for the archive to go into first; null (logged) when it cannot be made.</summary>
+    public static string? fresh_folder(string target)
     {
         var fresh = Path.GetFullPath(target) + ".new";
-        discard(fresh);
-        Directory.CreateDirectory(fresh);
-        return fresh;
+        if (!discard(fresh)) return null;
+        try
+        {
+            Directory.CreateDirectory(fresh);
+            return fresh;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"update: no folder to unpack the archive into ({e.Message})");
+            return null;
+        }
     }
 
     /// <summary>
@@ -92,30 +101,60 @@ public static class checked_unzip
         }
     }
 
-    /// <summary>The fresh folder takes the target's place: the old one steps aside, the fresh one moves in, then the old one goes.</summary>
+    /// <summary>
+    /// The fresh folder takes the target's place: the old one steps aside, the fresh one moves in, then the old one
+    /// goes. When the fresh one cannot move in, the old one is put back: a failed update keeps the resources.
+    /// </summary>
     public static bool move_in(string target, string fresh)
     {
         target = Path.GetFullPath(target);
         var old = target + ".old";
+        bool aside = false;
         try
         {
-            discard(old);
-            if (Directory.Exists(target)) Directory.Move(target, old);
+            if (!discard(old)) return false;
+            if (Directory.Exists(target))
+            {
+                Directory.Move(target, old);
+                aside = true;
+            }
             Directory.Move(fresh, target);
-            discard(old);
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"update: the unpacked archive could not take its folder's place ({e.Message})");
+            if (aside) put_back(old, target);
             return false;
+        }
+        discard(old);
+        return true;
+    }
+
+    static void put_back(string old, string target)
+    {
+        try
+        {
+            Directory.Move(old, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"update: the old resources could not be put back from '{old}' ({e.Message})");
         }
     }
 
-    /// <summary>Removes a folder the unpacking made, when it is there.</summary>
-    public static void discard(string folder)
+    /// <summary>Removes a folder the unpacking made, when it is there; false (logged) when it cannot be removed.</summary>
+    public static bool discard(string folder)
     {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"update: '{folder}' could not be removed ({e.Message})");
+            return false;
+        }
     }
 
     /// <summary>Whether an entry name stays inside the folder it is unpacked into; an empty name is passed over.</summary>
