@@ -126,7 +126,24 @@ public sealed class Scheduler
             Advance(co);
         }
         _stepping.Clear();
-        _coroutines.RemoveAll(c => c.IsDone);
+        for (int i = _coroutines.Count - 1; i >= 0; i--)
+        {
+            if (!_coroutines[i].IsDone) continue;
+            var co = _coroutines[i];
+            _coroutines.RemoveAt(i);
+            Release(co);
+        }
+    }
+
+    // A coroutine stopped half way (or whose owner went) runs its routines' finally blocks, innermost first.
+    static void Release(Coroutine co)
+    {
+        while (co.Frames.Count > 0)
+        {
+            if (co.Frames.Pop() is not IDisposable routine) continue;
+            try { routine.Dispose(); }
+            catch (Exception e) { Log.Error($"coroutine of {co.Owner.GetType().Name} failed as it stopped: {e}"); }
+        }
     }
 
     void Advance(Coroutine co)

@@ -115,6 +115,37 @@ public class SchedulingTests : IDisposable
         Assert.True(again.IsDone);
     }
 
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("stop all")]
+    [InlineData("destroy")]
+    public void A_coroutine_stopped_half_way_runs_its_finally_blocks_innermost_first(string how)
+    {
+        var r = new GameObject("r").AddComponent<Routines>();
+        var co = r.StartCoroutine(Guarded(r.Log, Guarded(r.Log, null, "inner"), "outer"));
+        _host.Step();
+        switch (how)
+        {
+            case "stop": r.StopCoroutine(co); break;
+            case "stop all": r.StopAllCoroutines(); break;
+            case "destroy": GameObject.Destroy(r.gameObject); break;
+        }
+        _host.Step();
+        _host.Step();
+        Assert.Equal(["inner tidied", "outer tidied"], r.Log);
+    }
+
+    static IEnumerator Guarded(List<string> log, IEnumerator? nested, string name)
+    {
+        try
+        {
+            if (nested != null) yield return nested;
+            yield return new WaitForSeconds(10f);
+            log.Add(name + " finished");
+        }
+        finally { log.Add(name + " tidied"); }
+    }
+
     static IEnumerator WaitOn(IAsyncOperation op, List<string> log)
     {
         yield return op;
