@@ -113,35 +113,36 @@ public sealed partial class GameLoad
             m_show_text = UnzipFailed;
             yield break;
         }
-        using (zip)
+        bool written = true, placed = false;
+        try
         {
-            foreach (var entry in zip.Entries)
-            {
-                Log.Info(entry.FullName);
-                show_progress(Unpacking + entry.FullName);
-                if (!checked_unzip.write(entry, fresh))
+            using (zip)
+                foreach (var entry in zip.Entries)
                 {
-                    unzip_error(fresh);
-                    yield break;
+                    Log.Info(entry.FullName);
+                    show_progress(Unpacking + entry.FullName);
+                    if (!(written = checked_unzip.write(entry, fresh))) break;
+                    doneCount++;
+                    if (indicatorStep != 0 && doneCount % indicatorStep == 0) yield return null;
                 }
-                doneCount++;
-                if (indicatorStep != 0 && doneCount % indicatorStep == 0) yield return null;
+            if (written)
+            {
+                Log.Info("解压完成：" + path);
+                placed = checked_unzip.move_in(target, fresh);
             }
         }
-        Log.Info("解压完成：" + path);
-        if (!checked_unzip.move_in(target, fresh))
+        finally
         {
-            unzip_error(fresh);
+            // Also when stopped half way (the loading panel's time-out starts the game): nothing is left beside the resources.
+            if (!placed) checked_unzip.discard(fresh);
+        }
+        if (!placed)
+        {
+            Log.Error("UnZip Error");
+            m_show_text = UnzipFailed;
             yield break;
         }
         start_game();
-    }
-
-    void unzip_error(string fresh)
-    {
-        Log.Error("UnZip Error");
-        checked_unzip.discard(fresh);
-        m_show_text = UnzipFailed;
     }
 
     void show_progress(string text)

@@ -178,6 +178,22 @@ public sealed class UpdateRoadTests : IDisposable
     }
 
     [Fact]
+    public void Entry_by_entry_unpacking_stopped_half_way_leaves_nothing_beside_the_old_resources()
+    {
+        Directory.CreateDirectory(Resources);
+        File.WriteAllText(Path.Combine(Resources, "stale.txt"), "old");
+        Package(Zip(Packaged));
+        Controller.indicatorStep = 1;
+        Controller.StartCoroutine(Controller.UnzipWithPath());
+        Assert.True(Directory.Exists(Resources + ".new"));
+        // The loading panel's time-out starts the game, which stops every routine of the controller.
+        Controller.StopAllCoroutines();
+        _run.Step();
+        Assert.False(Directory.Exists(Resources + ".new"));
+        Assert.Equal(["stale.txt"], Directory.GetFiles(Resources).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void Resources_that_cannot_be_replaced_are_put_back()
     {
         Directory.CreateDirectory(Resources);
