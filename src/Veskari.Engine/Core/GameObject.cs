@@ -75,6 +75,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed '{name}'");
         component.Attach(this);
         _components.Add(component);
+        Transform.HierarchyChanged();
         if (wake) component.OnAttachedAlive();
         return component;
     }
@@ -149,7 +150,11 @@ public sealed class GameObject : EngineObject
     /// <summary>Calls the named operation on every component of this object that has it.</summary>
     public void SendMessage(string method, object? argument = null) => MessageDispatch.Send(this, method, argument);
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        Transform.HierarchyChanged();
+    }
 
     /// <summary>The first active object with this name in the loaded scenes, or a child path such as "Camera/gonggao/des".</summary>
     public static GameObject? Find(string nameOrPath) => EngineHost.Current.Scenes.Find(nameOrPath);

@@ -15,8 +15,8 @@ public sealed class Transform : Component
     static long _hierarchyVersion;
 
     /// <summary>
-    /// Changes whenever any object anywhere is parented, reordered, renamed, switched on or off or destroyed,
-    /// so a cache of name lookups stays good while it holds still.
+    /// Changes whenever any object anywhere is parented, reordered, renamed, switched on or off, destroyed, or
+    /// given or stripped of a component, so a cache of lookups by name stays good while it holds still.
     /// </summary>
     public static long hierarchyVersion => Interlocked.Read(ref _hierarchyVersion);
     internal static void HierarchyChanged() => Interlocked.Increment(ref _hierarchyVersion);

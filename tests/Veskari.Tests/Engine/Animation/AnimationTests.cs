@@ -2,6 +2,7 @@ using System.Numerics;
 using Veskari.Engine.Animation;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
+using Veskari.Engine.Rendering;
 using Veskari.Engine.Timing;
 using Anim = Veskari.Engine.Animation.Animation;
 
@@ -148,6 +149,22 @@ public sealed class AnimationTests : IDisposable
         tail.SetActive(true);
         _host.Step();
         Assert.Equal(30f, Euler.FromQuaternion(tail.transform.localRotation).Y, 1);
+    }
+
+    [Fact]
+    public void A_blend_shape_renderer_given_to_its_object_after_the_clip_starts_takes_the_clips_weight()
+    {
+        var face = new GameObject("face");
+        face.transform.SetParent(_root.transform, false);
+        _player.AddClip(new AnimationClip("smile", 1f, WrapMode.Loop, [], [new ShapeTrack("face", "Smile", new Keyframes([0f]), [60f])]));
+        _player.Play("smile");
+        _host.Step();
+        var mesh = new SkinnedMesh("m", [Vector3.Zero], [Vector3.UnitZ], [Color.White], [], [], [], [new SubMesh(0, 1, [0, 0, 0])],
+            [new BlendShape("Smile", [0], [Vector3.UnitY])]);
+        var r = face.AddComponent<SkinnedMeshRenderer>();
+        r.sharedMesh = mesh;
+        _host.Step();
+        Assert.Equal(60f, r.GetBlendShapeWeight(0));
     }
 
     sealed class Switcher : Behaviour

@@ -101,6 +101,8 @@ public class TransformTests : IDisposable
     [InlineData("switch off")]
     [InlineData("switch off above")]
     [InlineData("destroy")]
+    [InlineData("add a component")]
+    [InlineData("remove a component")]
     public void Every_change_of_the_hierarchy_moves_its_version(string change)
     {
         var root = new GameObject("root");
@@ -109,6 +111,7 @@ public class TransformTests : IDisposable
         a.transform.SetParent(root.transform, false);
         b.transform.SetParent(a.transform, false);
         new GameObject("c").transform.SetParent(root.transform, false);
+        var collider = b.AddComponent<Veskari.Engine.Physics.SphereCollider>();
         long before = Transform.hierarchyVersion;
         switch (change)
         {
@@ -118,6 +121,8 @@ public class TransformTests : IDisposable
             case "switch off": b.SetActive(false); break;
             case "switch off above": root.SetActive(false); break;
             case "destroy": GameObject.Destroy(a); _host.Step(); break;
+            case "add a component": a.AddComponent<Veskari.Engine.Physics.SphereCollider>(); break;
+            case "remove a component": GameObject.Destroy(collider); _host.Step(); break;
         }
         Assert.True(Transform.hierarchyVersion > before);
     }
