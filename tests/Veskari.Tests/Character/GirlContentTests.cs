@@ -115,6 +115,13 @@ public sealed class GirlContentTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_look_without_a_head_makes_no_fringe_shadow_and_says_why()
+    {
+        var look = new girl_look("""<look><piece name="shade" kind="hair_shadow" size="4,4"><shadow name="hair_shadow"/></piece></look>""");
+        Assert.Equal("the look has no <head>", Assert.Throws<FormatException>(() => girl_hair_shadow.textures(look, look.pieces["shade"])).Message);
+    }
+
     static IEnumerable<string> look_hairs() =>
         girl_meshes.of().look("unit_config/girl01_look")!.pieces.Values.Where(p => (string?)p.Attribute("kind") == "hair").Select(p => (string)p.Attribute("name")!);
 }

@@ -15,7 +15,7 @@ public static class girl_eye
     public static void build(girl_build b, string bone, string lens)
     {
         var look = b.look;
-        var shape = new girl_head_shape(look.root.Element("head")!);
+        var shape = girl_head_shape.of(look);
         var face = look.root.Element("face")!;
         float iw = girl_look.number(face, "iris_w"), ih = girl_look.number(face, "iris_h");
         var eye = b.skeleton.at(bone);

@@ -15,7 +15,7 @@ public static class girl_glasses
 
     public static void build(girl_build b, XElement e)
     {
-        var shape = new girl_head_shape(b.look.root.Element("head") ?? throw new FormatException("the look has no <head>"));
+        var shape = girl_head_shape.of(b.look);
         var head = b.weight("Bip01 Head");
         var colour = b.look.colour(e, "colour");
         var at = girl_look.vector(e, "at");

@@ -14,7 +14,7 @@ public static class girl_hair
     public static void build(girl_build b, XElement piece)
     {
         var look = b.look;
-        var shape = new girl_head_shape(look.root.Element("head")!);
+        var shape = girl_head_shape.of(look);
         var style = (string?)piece.Attribute("style") ?? "long";
         var hair = new strands(b, shape, (string)piece.Attribute("name")!, girl_look.number(piece, "fringe", 1.5f), girl_look.chains(piece));
         hair.cap(style is "ponytail" or "twin" ? 1.06f : 1f);

@@ -16,7 +16,7 @@ public static class girl_hair_shadow
 
     public static void build(girl_build b, XElement piece, Texture first)
     {
-        var shape = new girl_head_shape(b.look.root.Element("head")!);
+        var shape = girl_head_shape.of(b.look);
         var (width, top, bottom) = extent(piece);
         float lift = girl_look.number(piece, "lift", 0.0012f);
         var m = b.surface(Material, Color.White, b.look.colour("skin_shadow"), outline: 0f);
@@ -49,7 +49,7 @@ public static class girl_hair_shadow
     /// <summary>One texture per <c>shadow</c> element, in order: the first is worn by a style without its own.</summary>
     public static List<Texture> textures(girl_look look, XElement piece)
     {
-        var shape = new girl_head_shape(look.root.Element("head")!);
+        var shape = girl_head_shape.of(look);
         var (width, top, bottom) = extent(piece);
         var size = girl_look.pair(piece, "size");
         int w = (int)size.X, h = (int)size.Y;

@@ -17,7 +17,7 @@ public static class girl_head
     public static void build(girl_build b)
     {
         var look = b.look;
-        var shape = new girl_head_shape(look.root.Element("head") ?? throw new FormatException("the look has no <head>"));
+        var shape = girl_head_shape.of(look);
         var face = look.root.Element("face") ?? throw new FormatException("the look has no <face>");
         var f = new features(b, shape, face);
         b.surface(SkinMaterial, Color.White, look.colour("skin_shadow")).SetFloat("_ShadeShift", 0.22f);

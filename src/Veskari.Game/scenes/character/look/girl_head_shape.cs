@@ -14,6 +14,10 @@ public sealed class girl_head_shape
     public float back { get; }
     public float chin { get; }
 
+    /// <summary>The head of a look; a look without one is broken.</summary>
+    public static girl_head_shape of(girl_look look) =>
+        new(look.root.Element("head") ?? throw new FormatException("the look has no <head>"));
+
     public girl_head_shape(XElement head)
     {
         centre = girl_look.vector(head, "centre");
