@@ -42,7 +42,8 @@ sealed class RaylibUiPass : IDisposable
         {
             var centre = w.transform.TransformPoint(new Vector3((0.5f - w.pivot.X) * w.size.X, (0.5f - w.pivot.Y) * w.size.Y, 0f));
             float depth = Vector3.Transform(centre, view).Z;
-            if (depth <= near) continue;
+            // A widget faded out wholly would leave every pixel as it was.
+            if (depth <= near || w.finalAlpha <= 0f) continue;
             var clip = UIClip.VisibleRect(w);
             // A shader switch ends the batch; raylib skips the switch when that shader is already in use.
             if (w is UISprite) Raylib.BeginShaderMode(_flat);
