@@ -121,14 +121,15 @@ public sealed class PhoneScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Start,Beach", true)]
-    [InlineData("", false)]
-    public void Answering_a_call_plays_its_scene_when_it_has_one_and_closes(string reference, bool plays)
+    [InlineData("Start,Beach", true, "label_phone_lina", "Lina")]
+    [InlineData("", false, "Mum", "Mum")]
+    public void Answering_a_call_plays_its_scene_when_it_has_one_and_closes(string reference, bool plays, string caller, string shown)
     {
-        Deliver("come_phone", "Lina", "", reference);
+        Deliver("come_phone", caller, "", reference);
         var screen = Screen("come_phone_gui");
         Assert.True(screen.activeSelf);
-        Assert.Equal("Lina", screen.transform.Find("caller")!.GetComponent<UILabel>()!.text);
+        // The caller's name reads in the player's language when it is a language key.
+        Assert.Equal(shown, screen.transform.Find("caller")!.GetComponent<UILabel>()!.text);
         _rig.StepSeconds(1.2f);
         var posted = Press(screen.transform.Find("answer")!.gameObject);
         Assert.Equal(plays ? [["Start", "Beach"]] : Array.Empty<string[]>(), posted.Where(m => m.m_type == "play_director").Select(m => m.m_string.ToArray()));

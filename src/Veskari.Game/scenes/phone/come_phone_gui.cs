@@ -5,7 +5,7 @@ using Veskari.Game.framework;
 
 namespace Veskari.Game.scenes;
 
-/// <summary>An incoming call: the caller's name drops in; answering plays the call's scene.</summary>
+/// <summary>An incoming call: the caller's name (in the player's language when it is a language key) drops in; answering plays the call's scene.</summary>
 [screen("ui/come_phone_gui", 32, opens = "come_phone:Lina||Start,Beach")]
 [answers("come_phone")]
 public sealed class come_phone_gui : Behaviour, IMessage
@@ -29,7 +29,7 @@ public sealed class come_phone_gui : Behaviour, IMessage
             system.add_alpha_anim(gameObject, 1f, 0f, 1f, 0f);
             system.add_pos_anim(gameObject, 1f, _home + new Vector3(0f, 100f, 0f), _home, 0f);
         }
-        ui_helper.set_text(m_name, ui_helper.text_at(message, 0));
+        ui_helper.set_text(m_name, game_data._instance.text_or_key(ui_helper.text_at(message, 0)));
         m_director = ui_helper.text_at(message, 2);
     }
 
