@@ -13,8 +13,8 @@ namespace Veskari.Engine.Animation;
 /// (a seam) move as one. The solver runs about <see cref="clothSolverFrequency"/> times a second. The
 /// character's travel carries the cloth along; a change of its speed swings it (by the acceleration scale)
 /// and its speed drags it back (by the velocity scale and the damping). Once every point has moved slower
-/// than <see cref="sleepThreshold"/> for a quarter of a second the cloth rests until its skinned pose moves
-/// by more than that. A jump of more than half a metre in one frame carries it without a swing.
+/// than <see cref="sleepThreshold"/> for a quarter of a second the cloth rests until its skinned pose or one
+/// of its colliders moves by more than that. A jump of more than half a metre in one frame carries it without a swing.
 /// </summary>
 public sealed class Cloth : Behaviour, ISkinnedDeformer
 {
@@ -55,8 +55,8 @@ public sealed class Cloth : Behaviour, ISkinnedDeformer
     (int a, int b)[] _stretchPairs = [], _bendPairs = [];
     float[] _stretchRest = [], _bendRest = [];
     // Each pair's ends and radii this step, or none.
-    (Vector3 a, Vector3 axis, float r0, float r1)[] _capsules = [];
-    int _capsuleCount;
+    (Vector3 a, Vector3 axis, float r0, float r1)[] _capsules = [], _restingCapsules = [];
+    int _capsuleCount, _restingCapsuleCount;
     readonly Random _random = new(17);
     Vector3 _rigAt, _lastMove;
     int _steppedFrame = -1;
@@ -148,6 +148,9 @@ public sealed class Cloth : Behaviour, ISkinnedDeformer
             _resting = true;
             _slowFor = 0f;
             Array.Copy(_target, _restingAt, _target.Length);
+            if (_restingCapsules.Length < _capsuleCount) _restingCapsules = new (Vector3, Vector3, float, float)[_capsules.Length];
+            Array.Copy(_capsules, _restingCapsules, _capsuleCount);
+            _restingCapsuleCount = _capsuleCount;
         }
     }
 
@@ -167,6 +170,16 @@ public sealed class Cloth : Behaviour, ISkinnedDeformer
         float most = sleepThreshold * dt;
         for (int p = 0; p < _target.Length; p++)
             if (Vector3.DistanceSquared(_target[p], _restingAt[p]) > most * most) return true;
+        // A collider moving on its own (her chest under a tie) wakes it too.
+        Capsules();
+        if (_capsuleCount != _restingCapsuleCount) return true;
+        for (int c = 0; c < _capsuleCount; c++)
+        {
+            var (a, axis, r0, r1) = _capsules[c];
+            var (ra, raxis, rr0, rr1) = _restingCapsules[c];
+            if (Vector3.DistanceSquared(a, ra) > most * most || Vector3.DistanceSquared(a + axis, ra + raxis) > most * most
+                || MathF.Abs(r0 - rr0) > most || MathF.Abs(r1 - rr1) > most) return true;
+        }
         // Resting: pinned points still follow the pose, the others stay put.
         for (int p = 0; p < _pos.Length; p++)
             if (_maxDistance[p] <= 0f) _pos[p] = _prev[p] = _target[p];

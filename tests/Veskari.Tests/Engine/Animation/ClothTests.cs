@@ -113,6 +113,33 @@ public sealed class ClothTests : IDisposable
     }
 
     [Fact]
+    public void A_resting_cloth_wakes_when_a_collider_moves_into_it()
+    {
+        Reach(0.5f);
+        var a = new GameObject("a").AddComponent<SpringCollider>();
+        var b = new GameObject("b").AddComponent<SpringCollider>();
+        a.radius = b.radius = 0.05f;
+        a.transform.position = new Vector3(-0.1f, -0.3f, 0.15f);
+        b.transform.position = new Vector3(0.15f, -0.3f, 0.15f);
+        _cloth.sphereColliders = [new ClothSphereColliderPair(a, b)];
+        Run(240);
+        var hanging = Enumerable.Range(0, _mesh.vertexCount).Select(At).ToArray();
+        Run(1);
+        Assert.Equal(hanging, Enumerable.Range(0, _mesh.vertexCount).Select(At));
+        // The pair rises under the hanging strip, as her chest does under the tie when it swells.
+        var axisAt = At(Tip) with { X = 0f } - new Vector3(0, 0.02f, 0);
+        a.transform.position = axisAt with { X = -0.1f };
+        b.transform.position = axisAt with { X = 0.15f };
+        Run(3);
+        for (int v = 0; v < _mesh.vertexCount; v++)
+        {
+            var p = At(v);
+            float fromAxis = new Vector2(p.Y - axisAt.Y, p.Z - axisAt.Z).Length();
+            Assert.True(fromAxis >= 0.05f - 1e-3f, $"vertex {v} is inside, {fromAxis} from the axis");
+        }
+    }
+
+    [Fact]
     public void A_collision_distance_of_zero_keeps_the_points_off_the_underside_of_their_skinned_surface()
     {
         Reach(0.08f, sink: 0f);
