@@ -17,6 +17,8 @@ public sealed class Loft
     public float offset;
     public bool capStart = true;
     public bool capEnd = true;
+    /// <summary>Rings that round each closed end; a thin tip needs fewer.</summary>
+    public int capRings = 4;
     /// <summary>Which way is the front of each section (projected across the tube).</summary>
     public Vector3 frontHint = Vector3.UnitZ;
     /// <summary>Extra outward distance at a point (its position and outward direction), for bumps and flares.</summary>
@@ -82,7 +84,7 @@ public sealed class Loft
     {
         var result = new List<(LoftSection, Vector3)>();
         float reach = MathF.Min(last.s.width, MathF.Max(last.s.front, last.s.back)) * 0.9f;
-        const int n = 4;
+        int n = Math.Max(capRings, 1);
         for (int i = 1; i <= n; i++)
         {
             float phi = MathF.PI / 2f * i / n;

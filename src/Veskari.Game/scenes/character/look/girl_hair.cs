@@ -16,7 +16,7 @@ public static class girl_hair
         var look = b.look;
         var shape = girl_head_shape.of(look);
         var style = (string?)piece.Attribute("style") ?? "long";
-        var hair = new strands(b, shape, (string)piece.Attribute("name")!, girl_look.number(piece, "fringe", 1.5f), girl_look.chains(piece));
+        var hair = new strands(b, shape, piece, look.root.Element("hair_detail") ?? new XElement("hair_detail"));
         hair.cap(style is "ponytail" or "twin" ? 1.06f : 1f);
         hair.fringe();
         hair.side_locks(style == "bob" ? 1.37f : style == "long" ? 1.24f : 1.33f);
@@ -56,17 +56,24 @@ public static class girl_hair
         readonly float _fringeY;
         readonly Color _tie;
         readonly (int bone, Vector3 at)[][] _chains;
+        readonly int _lockSteps, _fallSteps, _fallPoints, _tipRings, _tailSteps;
 
-        public strands(girl_build b, girl_head_shape s, string name, float fringeY, string[][] chains)
+        public strands(girl_build b, girl_head_shape s, XElement piece, XElement detail)
         {
-            _chains = chains.Select(chain => chain.Select(c => (b.bone(c), b.skeleton.at(c))).ToArray()).Where(c => c.Length >= 2).ToArray();
+            _lockSteps = (int)girl_look.number(detail, "lock_steps", 2f);
+            _fallSteps = (int)girl_look.number(detail, "fall_steps", _lockSteps);
+            _fallPoints = (int)girl_look.number(detail, "fall_points", 7f);
+            _tipRings = (int)girl_look.number(detail, "tip_rings", 4f);
+            _tailSteps = (int)girl_look.number(detail, "tail_steps", 5f);
+            _chains = girl_look.chains(piece).Select(chain => chain.Select(c => (b.bone(c), b.skeleton.at(c))).ToArray()).Where(c => c.Length >= 2).ToArray();
             _b = b;
             _s = s;
             _m = b.mesh;
             _head = b.weight("Bip01 Head");
-            _fringeY = fringeY;
+            _fringeY = girl_look.number(piece, "fringe", 1.5f);
             _tie = b.look.colours.GetValueOrDefault("ribbon", new Color(0.95f, 0.45f, 0.55f));
-            b.surface(name, b.look.colour("hair"), b.look.colour("hair_shadow"), doubleSided: true);
+            // Locks are closed tubes and the cap sits over the skull, so one side is enough unless the look asks for both.
+            b.surface((string)piece.Attribute("name")!, b.look.colour("hair"), b.look.colour("hair_shadow"), doubleSided: (bool?)detail.Attribute("double_sided") ?? true);
         }
 
         // The crown's sheen: a lighter band a little below the top.
@@ -130,7 +137,7 @@ public static class girl_hair
         }
 
         /// <summary>A lock through points, width tapering to a tip, lying flat on the given normals.</summary>
-        void lockOf(IReadOnlyList<(Vector3 p, Vector3 n)> path, float width, float thickness, float rootPolar)
+        void lockOf(IReadOnlyList<(Vector3 p, Vector3 n)> path, float width, float thickness, float rootPolar, int steps)
         {
             var sections = new List<LoftSection>();
             for (int i = 0; i < path.Count; i++)
@@ -139,7 +146,7 @@ public static class girl_hair
                 float w = width * (t < 0.2f ? 0.45f + t / 0.2f * 0.55f : t < 0.45f ? 1f : MathF.Pow(1f - (t - 0.45f) / 0.55f, 0.85f)) + 0.0008f;
                 sections.Add(new LoftSection(path[i].p, w, thickness * (1f - 0.6f * t), thickness * (1f - 0.6f * t), _head, sheen(rootPolar + t * 0.9f)));
             }
-            var loft = new Loft { slices = 6, steps = 2, capStart = false, capEnd = true, frontHint = path[path.Count / 2].n, reweight = swing };
+            var loft = new Loft { slices = 6, steps = steps, capStart = false, capEnd = true, capRings = _tipRings, frontHint = path[path.Count / 2].n, reweight = swing };
             loft.Build(_m, sections);
         }
 
@@ -164,7 +171,7 @@ public static class girl_hair
                 // Tips point a little toward the middle.
                 var (tp, tn) = path[^1];
                 path[^1] = (tp + new Vector3(-t * 0.006f, 0, 0), tn);
-                lockOf(path, 0.03f, 0.005f, 0.25f);
+                lockOf(path, 0.03f, 0.005f, 0.25f, _lockSteps);
             }
         }
 
@@ -181,7 +188,7 @@ public static class girl_hair
                     var p = new Vector3(last.X - side * 0.004f * t, last.Y + (tipY - last.Y) * t, last.Z + 0.012f * t);
                     path.Add((p, n));
                 }
-                lockOf(path, 0.026f, 0.0055f, 0.55f);
+                lockOf(path, 0.026f, 0.0055f, 0.55f, _lockSteps);
             }
         }
 
@@ -196,7 +203,7 @@ public static class girl_hair
                 var path = over(az, 0.7f, 2.0f, 0.004f, 0.016f, 6);
                 var (last, n) = path[^1];
                 var outward = Vector3.Normalize(new Vector3(last.X - _s.centre.X, 0, last.Z - _s.centre.Z));
-                int steps = 7;
+                int steps = _fallPoints;
                 for (int k = 1; k <= steps; k++)
                 {
                     float s = k / (float)steps;
@@ -207,7 +214,7 @@ public static class girl_hair
                     else p -= outward * (0.02f * s * s);
                     path.Add((p, outward));
                 }
-                lockOf(path, bob ? 0.034f : 0.036f, 0.007f, 0.45f);
+                lockOf(path, bob ? 0.034f : 0.036f, 0.007f, 0.45f, _fallSteps);
             }
         }
 
@@ -229,7 +236,7 @@ public static class girl_hair
             };
             float[] widths = [0.02f, 0.03f, 0.036f, 0.03f, 0.004f];
             var sections = points.Select((p, i) => new LoftSection(p, widths[i], widths[i] * 0.8f, widths[i] * 0.8f, _head, sheen(0.6f + i * 0.2f))).ToList();
-            new Loft { slices = 14, steps = 5, capStart = true, capEnd = true, frontHint = flat, reweight = swing }.Build(_m, sections);
+            new Loft { slices = 14, steps = _tailSteps, capStart = true, capEnd = true, frontHint = flat, reweight = swing }.Build(_m, sections);
             // The tie.
             var tie = new List<LoftSection>
             {
