@@ -39,7 +39,11 @@ public static class girl_body
         b.surface(SkinMaterial, Color.White, b.look.colour("skin_shadow"));
         foreach (var limb in ((string?)e.Attribute("limbs") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            var loft = b.loft(limb, limb.StartsWith("torso") ? 20 : 12);
+            var loft = b.loft(limb);
+            // An end buried in another limb (a shoulder in the torso, an ankle in the foot) needs no rounding.
+            var buried = ((string?)b.look.limbElements[limb].Attribute("buried") ?? "").Split(' ');
+            loft.capStart = !buried.Contains("start");
+            loft.capEnd = !buried.Contains("end");
             if (limb == "torso") breasts(b, loft);
             loft.Build(b.mesh, b.sections(limb, tint));
         }
@@ -70,7 +74,7 @@ public static class girl_body
         b.surface(material(e), Color.White, b.shadow(e), doubleSided: true);
         foreach (var limb in ((string?)e.Attribute("limbs") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            var loft = b.loft(limb, limb.StartsWith("torso") ? 20 : 12);
+            var loft = b.loft(limb);
             loft.from = girl_look.number(e, "from");
             loft.to = girl_look.number(e, "to", float.MaxValue);
             loft.offset = girl_look.number(e, "offset", 0.005f);
@@ -160,7 +164,7 @@ public static class girl_body
             {
                 centre = new Vector3(s.centre.X, thick * 0.5f, s.centre.Z), width = s.width + 0.004f, front = thick * 0.5f, back = thick * 0.5f,
             }).ToList();
-            var loft = b.loft(limb, 12);
+            var loft = b.loft(limb);
             loft.Build(b.mesh, sections);
         }
     }

@@ -54,7 +54,16 @@ public sealed class girl_build
         return list.Select(s => new LoftSection(s.at, s.size.X + grow.X, s.size.Y + grow.Y, s.size.Z + grow.Z, weight(s.bone), tint)).ToList();
     }
 
-    public Loft loft(string limb, int slices = 16) => new() { slices = slices, steps = 3, frontHint = look.limbFronts[limb] };
+    /// <summary>A loft along a limb, cut as finely as the limb says (points per ring, rings per section, rings rounding an end).</summary>
+    public Loft loft(string limb)
+    {
+        var e = look.limbElements[limb];
+        return new()
+        {
+            slices = (int)girl_look.number(e, "slices", 12f), steps = (int)girl_look.number(e, "steps", 3f),
+            capRings = (int)girl_look.number(e, "cap_rings", 4f), frontHint = look.limbFronts[limb],
+        };
+    }
 
     /// <summary>The shadow tint a piece names, or the cloth shadow.</summary>
     public Color shadow(XElement e, string fallback = "cloth_shadow") =>

@@ -20,6 +20,8 @@ public sealed class girl_look
     public readonly Dictionary<string, Color> lenses = new(StringComparer.Ordinal);
     public readonly Dictionary<string, List<(string bone, Vector3 at, Vector3 size)>> limbs = new(StringComparer.Ordinal);
     public readonly Dictionary<string, Vector3> limbFronts = new(StringComparer.Ordinal);
+    /// <summary>Each limb's own element, for how finely it is cut.</summary>
+    public readonly Dictionary<string, XElement> limbElements = new(StringComparer.Ordinal);
     public readonly Dictionary<string, XElement> pieces = new(StringComparer.Ordinal);
     public XElement root { get; }
 
@@ -42,9 +44,11 @@ public sealed class girl_look
             bool mirrored = (bool?)l.Attribute("mirror") == true;
             limbs[mirrored ? name + "_l" : name] = sections;
             limbFronts[mirrored ? name + "_l" : name] = front;
+            limbElements[mirrored ? name + "_l" : name] = l;
             if (!mirrored) continue;
             limbs[name + "_r"] = sections.Select(s => (right(s.Item1), mirror(s.Item2), s.Item3)).ToList();
             limbFronts[name + "_r"] = front;
+            limbElements[name + "_r"] = l;
         }
         foreach (var p in root.Elements("piece")) pieces[(string)p.Attribute("name")!] = p;
     }
