@@ -33,7 +33,8 @@ public sealed class Loft
         if (sections.Count < 2) throw new ArgumentException("a loft needs two sections");
         float end = MathF.Min(to, sections.Count - 1);
         float start = Math.Clamp(from, 0f, end);
-        int ringCount = Math.Max(2, (int)MathF.Ceiling((end - start) * steps) + 1);
+        // A stretch a whole number of steps long (give or take rounding) gets exactly that many rings.
+        int ringCount = Math.Max(2, (int)MathF.Ceiling((end - start) * steps - 1e-3f) + 1);
         var rings = new List<(LoftSection s, Vector3 tangent)>();
         for (int i = 0; i < ringCount; i++)
         {

@@ -37,17 +37,30 @@ public static class girl_body
     {
         var tint = b.look.colour("skin");
         b.surface(SkinMaterial, Color.White, b.look.colour("skin_shadow"));
+        // Skin fully under this outfit's shells is left out when the outfit says how far in from their edges.
+        float? inset = e.Attribute("covered_inset") != null ? girl_look.number(e, "covered_inset") : null;
         foreach (var limb in ((string?)e.Attribute("limbs") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            var loft = b.loft(limb);
-            // An end buried in another limb (a shoulder in the torso, an ankle in the foot) needs no rounding.
-            var buried = ((string?)b.look.limbElements[limb].Attribute("buried") ?? "").Split(' ');
-            loft.capStart = !buried.Contains("start");
-            loft.capEnd = !buried.Contains("end");
-            if (limb == "torso") breasts(b, loft);
-            loft.Build(b.mesh, b.sections(limb, tint));
+            var sections = b.sections(limb, tint);
+            var stretches = inset is { } i ? girl_skin_cover.shown(shells_over(e.Parent!, limb), sections.Count - 1, i, b.loft(limb).steps) : [(0f, sections.Count - 1f)];
+            foreach (var (from, to) in stretches)
+            {
+                var loft = b.loft(limb);
+                loft.from = from;
+                loft.to = to;
+                // An end buried in another limb (a shoulder in the torso, an ankle in the foot) needs no rounding.
+                var buried = ((string?)b.look.limbElements[limb].Attribute("buried") ?? "").Split(' ');
+                loft.capStart = !buried.Contains("start");
+                loft.capEnd = !buried.Contains("end");
+                if (limb == "torso") breasts(b, loft);
+                loft.Build(b.mesh, sections);
+            }
         }
     }
+
+    static IEnumerable<(float from, float to, bool closedStart, bool closedEnd)> shells_over(XElement piece, string limb) =>
+        piece.Elements("shell").Where(s => ((string?)s.Attribute("limbs") ?? "").Split(' ').Contains(limb)).Select(s =>
+            (girl_look.number(s, "from"), girl_look.number(s, "to", float.MaxValue), (bool?)s.Attribute("cap_start") ?? false, (bool?)s.Attribute("cap_end") ?? false));
 
     // Bumps on the chest front, weighted to the breast bones so their size and bounce carry them.
     static void breasts(girl_build b, Loft loft)
