@@ -6,7 +6,8 @@ namespace Veskari.Bench.Render;
 /// The windowed render bench: each case in its own process under a virtual 1280x720 display with the
 /// software rasteriser held to four threads, so figures compare across machines: the empty window
 /// beside the main scene with the title and with the girl on its stage, mono and stereo, then the girl in
-/// each place (on fewer frames). Prints the figures and the budgets they meet.
+/// each place (on fewer frames). Prints the figures and the budgets they meet. "girl" measures only the
+/// empty window and the girl on the stage.
 /// </summary>
 static class RenderBench
 {
@@ -17,17 +18,24 @@ static class RenderBench
 
     public static int Run(string[] args)
     {
-        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : DefaultFrames;
+        int frames = args.FirstOrDefault(a => char.IsDigit(a[0])) is { } n ? int.Parse(n, CultureInfo.InvariantCulture) : DefaultFrames;
+        bool girlOnly = args.Contains("girl");
         Console.WriteLine($"render bench: 1280x720, LP_NUM_THREADS=4, {frames} frames a case (after the scene is up)");
-        var empty = Case("empty", false, frames);
-        var mono = Case("title", false, frames);
-        var stereo = Case("title", true, frames);
-        var girlMono = Case(BenchScenePack.Stage, false, frames);
-        var girlStereo = Case(BenchScenePack.Stage, true, frames);
+        var rows = new List<(string label, Dictionary<string, string> stats)> { ("empty window", Case("empty", false, frames)) };
+        if (!girlOnly) rows.AddRange([("title, phone (mono)", Case("title", false, frames)), ("title, headset (stereo)", Case("title", true, frames))]);
+        rows.AddRange([("girl, phone (mono)", Case(BenchScenePack.Stage, false, frames)), ("girl, headset (stereo)", Case(BenchScenePack.Stage, true, frames))]);
         Console.WriteLine($"{"case",-24}{"frame median",14}{"frame p99",12}{"cpu/frame",12}{"alloc/frame",13}{"peak rss",11}");
-        foreach (var (label, s) in new[] { ("empty window", empty), ("title, phone (mono)", mono), ("title, headset (stereo)", stereo),
-                     ("girl, phone (mono)", girlMono), ("girl, headset (stereo)", girlStereo) })
+        foreach (var (label, s) in rows)
             Console.WriteLine($"{label,-24}{s["frame_ms_median"],11} ms{s["frame_ms_p99"],9} ms{s["cpu_ms_per_frame"],9} ms{s["alloc_bytes_per_frame"],11} B{s["peak_rss_mib"],7} MiB");
+        var girlMono = rows[^2].stats;
+        var girlStereo = rows[^1].stats;
+        if (girlOnly)
+        {
+            Console.WriteLine("budgets:");
+            GirlBudgets(girlMono, girlStereo);
+            return 0;
+        }
+        var (empty, mono, stereo) = (rows[0].stats, rows[1].stats, rows[2].stats);
 
         int placeFrames = Math.Max(frames / PlaceFramesShare, 1);
         Console.WriteLine($"the girl in each place, {placeFrames} frames a case:");
@@ -45,16 +53,21 @@ static class RenderBench
         Console.WriteLine("budgets:");
         Budget("mono frame median under 8 ms", Number(mono, "frame_ms_median"), 8.0);
         Budget("stereo frame median under 11.1 ms", Number(stereo, "frame_ms_median"), 11.1);
-        Budget("girl on the stage, mono frame median under 8 ms", Number(girlMono, "frame_ms_median"), 8.0);
-        Budget("girl on the stage, stereo frame median under 11.1 ms", Number(girlStereo, "frame_ms_median"), 11.1);
+        GirlBudgets(girlMono, girlStereo);
         Budget("mono CPU per frame under 3x the empty window's", Number(mono, "cpu_ms_per_frame") / emptyCpu, 3.0);
         Budget("stereo CPU per frame under 3x the empty window's", Number(stereo, "cpu_ms_per_frame") / emptyCpu, 3.0);
         Budget("bytes allocated per frame, mono (0)", Number(mono, "alloc_bytes_per_frame"), 1.0);
         Budget("bytes allocated per frame, stereo (0)", Number(stereo, "alloc_bytes_per_frame"), 1.0);
-        Budget("bytes allocated per frame with the girl, mono (0)", Number(girlMono, "alloc_bytes_per_frame"), 1.0);
-        Budget("bytes allocated per frame with the girl, stereo (0)", Number(girlStereo, "alloc_bytes_per_frame"), 1.0);
         Budget("peak memory of the stereo run with a screenshot under 200 MiB", Number(stereo, "peak_rss_mib"), 200.0);
         return 0;
+    }
+
+    static void GirlBudgets(Dictionary<string, string> mono, Dictionary<string, string> stereo)
+    {
+        Budget("girl on the stage, mono frame median under 8 ms", Number(mono, "frame_ms_median"), 8.0);
+        Budget("girl on the stage, stereo frame median under 11.1 ms", Number(stereo, "frame_ms_median"), 11.1);
+        Budget("bytes allocated per frame with the girl, mono (0)", Number(mono, "alloc_bytes_per_frame"), 1.0);
+        Budget("bytes allocated per frame with the girl, stereo (0)", Number(stereo, "alloc_bytes_per_frame"), 1.0);
     }
 
     static Dictionary<string, string> Case(string name, bool stereo, int frames)

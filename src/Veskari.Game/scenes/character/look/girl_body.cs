@@ -84,7 +84,8 @@ public static class girl_body
     static void shell(girl_build b, XElement e)
     {
         var colour = b.look.colour(e, "colour");
-        b.surface(material(e), Color.White, b.shadow(e), doubleSided: true);
+        // Open edges show the inside, unless what is under it fills it (a shoe over the foot).
+        b.surface(material(e), Color.White, b.shadow(e), doubleSided: (bool?)e.Attribute("double_sided") ?? true);
         foreach (var limb in ((string?)e.Attribute("limbs") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var loft = b.loft(limb);
