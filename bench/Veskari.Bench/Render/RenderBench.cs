@@ -5,8 +5,9 @@ namespace Veskari.Bench.Render;
 /// <summary>
 /// The windowed render bench: each case in its own process under a virtual 1280x720 display with the
 /// software rasteriser held to four threads, so figures compare across machines: the empty window
-/// beside the main scene with the title and with the girl on its stage, mono and stereo, then the girl in
-/// each place (on fewer frames). Prints the figures and the budgets they meet. "girl" measures only the
+/// beside the main scene with the title (as the game shows it, keeping a still picture instead of drawing it
+/// again, and drawn every frame) and with the girl on its stage, mono and stereo, then the girl in each place
+/// (on fewer frames). Prints the figures and the budgets they meet. "girl" measures only the
 /// empty window and the girl on the stage.
 /// </summary>
 static class RenderBench
@@ -22,7 +23,9 @@ static class RenderBench
         bool girlOnly = args.Contains("girl");
         Console.WriteLine($"render bench: 1280x720, LP_NUM_THREADS=4, {frames} frames a case (after the scene is up)");
         var rows = new List<(string label, Dictionary<string, string> stats)> { ("empty window", Case("empty", false, frames)) };
-        if (!girlOnly) rows.AddRange([("title, phone (mono)", Case("title", false, frames)), ("title, headset (stereo)", Case("title", true, frames))]);
+        if (!girlOnly)
+            rows.AddRange([("title, phone (mono)", Case("title", false, frames)), ("title, headset (stereo)", Case("title", true, frames)),
+                ("title drawn, mono", Case("title", false, frames, RenderBenchCase.Drawn)), ("title drawn, stereo", Case("title", true, frames, RenderBenchCase.Drawn))]);
         rows.AddRange([("girl, phone (mono)", Case(BenchScenePack.Stage, false, frames)), ("girl, headset (stereo)", Case(BenchScenePack.Stage, true, frames))]);
         Console.WriteLine($"{"case",-24}{"frame median",14}{"frame p99",12}{"cpu/frame",12}{"alloc/frame",13}{"peak rss",11}");
         foreach (var (label, s) in rows)
@@ -70,10 +73,10 @@ static class RenderBench
         Budget("bytes allocated per frame with the girl, stereo (0)", Number(stereo, "alloc_bytes_per_frame"), 1.0);
     }
 
-    static Dictionary<string, string> Case(string name, bool stereo, int frames)
+    static Dictionary<string, string> Case(string name, bool stereo, int frames, string mode = "")
     {
         string self = Environment.ProcessPath ?? throw new InvalidOperationException("the bench cannot find its own program");
-        string output = BenchProcess.RunInVirtualDisplay(self, [RenderBenchCase.Command, name, stereo ? "stereo" : "mono", frames.ToString(CultureInfo.InvariantCulture)], Rasteriser);
+        string output = BenchProcess.RunInVirtualDisplay(self, [RenderBenchCase.Command, name, stereo ? "stereo" : "mono", frames.ToString(CultureInfo.InvariantCulture), mode], Rasteriser);
         return Stats(output, $"case {name}");
     }
 

@@ -11,11 +11,13 @@ namespace Veskari.Bench.Render;
 /// One case of the render bench, in its own process inside the virtual display: an empty window (clear
 /// and present only), the main scene with the title, or the girl on the stage or in a place (a scene of
 /// <see cref="BenchScenePack"/>), mono or stereo. Prints the stats line of the measured frames; the stereo
-/// title then takes a screenshot, so the peak memory counts one.
+/// title then takes a screenshot, so the peak memory counts one. With "drawn" every frame is drawn, even one
+/// that shows the same picture as the last (which the game keeps instead).
 /// </summary>
 static class RenderBenchCase
 {
     public const string Command = "render-case";
+    public const string Drawn = "drawn";
     // Game time for the title's panels (or the girl's fade) to finish coming in after they open, and for the
     // runtime to finish recompiling what runs every frame.
     const double Settle = 4.0;
@@ -25,13 +27,14 @@ static class RenderBenchCase
         string name = args[0];
         bool stereo = args[1] == "stereo";
         int frames = int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
+        bool drawn = args.Length > 3 && args[3] == Drawn;
         var dir = Directory.CreateTempSubdirectory("veskari-render-bench").FullName;
         try
         {
             Console.WriteLine(name switch
             {
                 "empty" => Empty(frames),
-                "title" => Title(stereo, frames, dir),
+                "title" => Title(stereo, frames, dir, drawn),
                 _ => Girl(name, stereo, frames, dir),
             });
             return 0;
@@ -45,7 +48,8 @@ static class RenderBenchCase
     static string Empty(int frames)
     {
         using var host = new EngineHost(new RealClock());
-        using var renderer = new RaylibRenderer();
+        // The baseline clears and presents every frame, though its picture never changes.
+        using var renderer = new RaylibRenderer { DrawsEveryFrame = true };
         using var stats = new FrameStats();
         renderer.Open(1280, 720, "Veskari bench", vr: false);
         while (host.Time.time < Settle) Frame(host, renderer, stats);
@@ -63,11 +67,12 @@ static class RenderBenchCase
         renderer.WaitForNextFrame();
     }
 
-    static string Title(bool stereo, int frames, string dir)
+    static string Title(bool stereo, int frames, string dir, bool drawn)
     {
         var input = Path.Combine(dir, "input.txt");
         File.WriteAllText(input, stereo ? "at 0.5 click VR\n" : "at 0.5 click MO\n");
         using var session = GameSession.Create(new AppOptions { Vr = stereo, DataDir = Path.Combine(dir, "data"), InputFile = input }, logToConsole: false);
+        if (drawn) ((RaylibRenderer)session.Renderer).DrawsEveryFrame = true;
         Measure(session, "start_gui", frames);
         if (stereo) session.Renderer.Capture(Path.Combine(dir, "shot.png"));
         return session.Stats.Summary();

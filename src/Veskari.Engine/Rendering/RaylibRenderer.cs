@@ -18,6 +18,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
     const int CaptureSupersample = 2;
     static readonly Color NoCameraBackground = new(0.12f, 0.13f, 0.18f);
     const double FramePeriod = 1.0 / 60.0;
+    // A still picture is drawn afresh twice a second anyway: without a compositor, a window that was
+    // covered and shown again has lost it.
+    const int MostFramesHeld = 30;
 
     RaylibMeshPass? _meshes;
     RaylibShapePass? _shapes;
@@ -34,10 +37,15 @@ public sealed unsafe class RaylibRenderer : IRenderer
     // Eyes drawn this many times the window's size (a capture draws them larger).
     int _eyesSupersample = 1;
     double _nextFrameDue;
+    ulong? _shown;
+    int _held;
 
     public bool IsVr { get; set; }
 
     public FrameStats? StatsOverlay { get; set; }
+
+    /// <summary>Draws every frame even when it would show the same picture as the last (the render bench measures drawing so).</summary>
+    public bool DrawsEveryFrame { get; set; }
 
     public IReadOnlyList<string>? HelpOverlay { get; set; }
 
@@ -76,10 +84,28 @@ public sealed unsafe class RaylibRenderer : IRenderer
         ScreenshotHook.Attach(host, this);
         TrackFocus(host);
         HoldCursor();
-        Raylib.BeginDrawing();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        _list.Collect(host);
+        if (Unchanged(host, width, height))
+        {
+            // The window keeps showing the last picture; only the input moves on.
+            Raylib.PollInputEvents();
+            return;
+        }
+        Raylib.BeginDrawing();
         Draw(host, width, height, null, 1);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Whether this frame would draw the very picture on show, which is then kept instead.</summary>
+    bool Unchanged(EngineHost host, int width, int height)
+    {
+        var output = new FrameDigest.Output(width, height, IsVr, Quality(host, 1), StatsOverlay?.Readout, HelpOverlay);
+        var digest = FrameDigest.Of(_list, Camera.main, host.Services.Find<InputSystem>()?.state, output);
+        bool same = !DrawsEveryFrame && digest != null && digest == _shown && _held < MostFramesHeld;
+        _held = same ? _held + 1 : 0;
+        _shown = digest;
+        return same;
     }
 
     // In headset display the mouse is the head: the pointer is hidden and held so it never leaves the window.
@@ -103,6 +129,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     public void Capture(string pngPath)
     {
         EnsureOpen();
+        _list.Collect(EngineHost.Current);
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
         var image = IsVr ? CaptureStereo(w, h) : CaptureMono(w, h);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
@@ -179,13 +206,11 @@ public sealed unsafe class RaylibRenderer : IRenderer
         return Raylib.LoadImageFromScreen();
     }
 
-    /// <summary>One frame at this output size, to the window (inside its drawing) or into <paramref name="target"/>, <paramref name="scale"/> times the window's size.</summary>
+    /// <summary>The collected frame at this output size, to the window (inside its drawing) or into <paramref name="target"/>, <paramref name="scale"/> times the window's size.</summary>
     void Draw(EngineHost host, int width, int height, RenderTexture2D? target, int scale)
     {
-        _list.Collect(host);
         var camera = Camera.main;
-        // Captures are supersampled already: the quality's scale counts beyond that.
-        float quality = Math.Max(scale > 1 ? 1f : RenderQuality.Least, (host.Services.Find<RenderQuality>()?.resolutionScale ?? 1f) / scale);
+        float quality = Quality(host, scale);
         var (worldWidth, worldHeight) = RaylibScaledWorld.Size(width, height, quality);
         bool scaled = !IsVr && (worldWidth, worldHeight) != (width, height);
         var (viewWidth, viewHeight) = IsVr ? RaylibStereo.EyeSize(worldWidth * _eyesSupersample, worldHeight * _eyesSupersample) : (worldWidth, worldHeight);
@@ -209,6 +234,10 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (HelpOverlay is { } help) RaylibHelpOverlay.Draw(help, width, height, IsVr, scale);
         if (target != null) Raylib.EndTextureMode();
     }
+
+    // Captures are supersampled already: the quality's scale counts beyond that.
+    static float Quality(EngineHost host, int scale) =>
+        Math.Max(scale > 1 ? 1f : RenderQuality.Least, (host.Services.Find<RenderQuality>()?.resolutionScale ?? 1f) / scale);
 
     void DrawFrame() => DrawWorld(_list, _frame.input, _frame.camera, _frame.width, _frame.height);
 
