@@ -1,4 +1,3 @@
-using StbImageWriteSharp;
 using Veskari.Engine.Core;
 using Veskari.Engine.Diagnostics;
 
@@ -29,9 +28,11 @@ public sealed class NullRenderer : IRenderer
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
         if (dir != null) Directory.CreateDirectory(dir);
-        var pixels = new byte[CaptureWidth * CaptureHeight * 3];
+        var row = new byte[CaptureWidth * 3];
         using var file = File.Create(pngPath);
-        new ImageWriter().WritePng(pixels, CaptureWidth, CaptureHeight, ColorComponents.RedGreenBlue, file);
+        using var png = new PngStripWriter(file, CaptureWidth, CaptureHeight);
+        for (int y = 0; y < CaptureHeight; y++) png.WriteRows(row);
+        png.Finish();
     }
 
     public void Dispose() { }

@@ -131,34 +131,19 @@ public sealed unsafe class RaylibRenderer : IRenderer
         EnsureOpen();
         _list.Collect(EngineHost.Current);
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
-        var image = IsVr ? CaptureStereo(w, h) : CaptureMono(w, h);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        int size = 0;
-        using var fileType = new Utf8Buffer(".png");
-        byte* png = Raylib.ExportImageToMemory(image, fileType.AsPointer(), &size);
-        Raylib.UnloadImage(image);
-        try
-        {
-            if (png == null || size <= 0) throw new IOException($"capture: could not encode {pngPath}");
-            var dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
-            if (dir != null) Directory.CreateDirectory(dir);
-            using var file = File.Create(pngPath);
-            file.Write(new ReadOnlySpan<byte>(png, size));
-        }
-        finally
-        {
-            if (png != null) Raylib.MemFree(png);
-        }
+        if (IsVr) CaptureStereo(w, h);
+        else CaptureMono(w, h);
+        BackBufferPng.Write(pngPath, w, h);
     }
 
-    /// <summary>The large frame lives only until its pixels are read back.</summary>
-    Image CaptureMono(int w, int h)
+    /// <summary>The large frame lives only until it is scaled down onto the back buffer.</summary>
+    void CaptureMono(int w, int h)
     {
         var target = Raylib.LoadRenderTexture(w * CaptureSupersample, h * CaptureSupersample);
         try
         {
             Draw(EngineHost.Current, target.Texture.Width, target.Texture.Height, target, CaptureSupersample);
-            return ReadDownscaled(target.Texture, w, h);
+            DrawDownscaled(target.Texture, w, h);
         }
         finally
         {
@@ -168,32 +153,33 @@ public sealed unsafe class RaylibRenderer : IRenderer
     }
 
     /// <summary>
-    /// The eyes are drawn large, then warped for the lenses straight onto the window's back buffer (which the
-    /// next frame draws over before it is shown) and read back from there: the lens pass's filtering scales
-    /// them down, and no large output frame is held at all.
+    /// The eyes are drawn large, one after the other, each warped for the lenses straight onto the window's back
+    /// buffer, where the capture reads them: the lens pass's filtering scales them down, and no large output
+    /// frame is held at all.
     /// </summary>
-    Image CaptureStereo(int w, int h)
+    void CaptureStereo(int w, int h)
     {
         _eyesSupersample = CaptureSupersample;
+        var stereo = _stereo ??= new RaylibStereo();
+        stereo.EachEyeAlone = true;
         try
         {
             Draw(EngineHost.Current, w, h, null, 1);
             Rlgl.DrawRenderBatchActive();
-            return Raylib.LoadImageFromScreen();
         }
         finally
         {
             _eyesSupersample = 1;
-            _stereo?.ReleaseEyes();
+            stereo.EachEyeAlone = false;
+            stereo.ReleaseEyes();
         }
     }
 
     /// <summary>
-    /// The large frame at the window's size, scaled down where it is drawn and read back from there, so no
-    /// full-size copy of it is ever held in memory. It goes onto the window's back buffer, which the next frame
+    /// The large frame at the window's size, scaled down onto the window's back buffer, which the next frame
     /// draws over before it is shown; bilinear filtering at exactly half size averages each 2x2 block.
     /// </summary>
-    static Image ReadDownscaled(Texture2D large, int width, int height)
+    static void DrawDownscaled(Texture2D large, int width, int height)
     {
         Raylib.SetTextureFilter(large, TextureFilter.Bilinear);
         Rlgl.DrawRenderBatchActive();
@@ -203,7 +189,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
             Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        return Raylib.LoadImageFromScreen();
     }
 
     /// <summary>The collected frame at this output size, to the window (inside its drawing) or into <paramref name="target"/>, <paramref name="scale"/> times the window's size.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Raylib_cs;
 
@@ -7,7 +8,7 @@ namespace Veskari.Engine.Rendering;
 /// Headset display: both eyes rendered side by side into a texture through raylib's stereo mode
 /// (per-eye projection and eye offset), then drawn to the output through a grid that carries the lens warp.
 /// </summary>
-sealed unsafe class RaylibStereo : IDisposable
+sealed unsafe partial class RaylibStereo : IDisposable
 {
     const string DistortionVertex = """
         #version 330
@@ -26,17 +27,19 @@ sealed unsafe class RaylibStereo : IDisposable
         """;
 
     // The warp comes with the grid; a pixel only reads its texel, or shows black past its eye's image.
+    // "alone" is 1 while the image holds one eye only, across all of it.
     const string DistortionFragment = """
         #version 330
         in vec2 uv;
         in float eye;
         uniform sampler2D texture0;
+        uniform float alone;
         out vec4 finalColor;
         void main()
         {
             float lo = eye * 0.5;
             if (uv.x < lo || uv.x > lo + 0.5 || uv.y < 0.0 || uv.y > 1.0) finalColor = vec4(0.0, 0.0, 0.0, 1.0);
-            else finalColor = vec4(texture(texture0, uv).rgb, 1.0);
+            else finalColor = vec4(texture(texture0, vec2((uv.x - lo * alone) * (1.0 + alone), uv.y)).rgb, 1.0);
         }
         """;
 
@@ -46,7 +49,19 @@ sealed unsafe class RaylibStereo : IDisposable
     readonly VrStereoConfig _config;
     readonly Material _distortion, _black;
     readonly Mesh _grid, _outside;
+    // The grid's cells of each eye alone.
+    readonly Mesh[] _eyeGrids;
+    readonly int _aloneLocation;
     RenderTexture2D _eyes;
+    // Set while the eyes are to be drawn one after the other (see Present); what RenderEyes was asked to draw.
+    (int width, int height, Color background, Action drawWorld)? _eachAlone;
+
+    /// <summary>
+    /// Draws the eyes one after the other into one eye's image, each warped onto its half of the output as soon
+    /// as it is drawn: half the memory of both eyes' image, for a capture that draws them large. The output
+    /// must be the window's: drawing an eye ends any drawing into a texture.
+    /// </summary>
+    public bool EachEyeAlone { get; set; }
 
     public RaylibStereo()
     {
@@ -68,7 +83,12 @@ sealed unsafe class RaylibStereo : IDisposable
         var lens = new LensWarp(_config.LeftLensCenter, _config.RightLensCenter, _config.Scale, _config.ScaleIn,
             new Vector4(warp[0], warp[1], warp[2], warp[3]));
         var grid = DistortionGrid.Build(lens, GridAcross, GridDown);
-        _grid = Upload(grid, grid.indices, eye => eye == 0 ? Raylib_cs.Color.Black : Raylib_cs.Color.White);
+        Func<int, Raylib_cs.Color> eyeColour = eye => eye == 0 ? Raylib_cs.Color.Black : Raylib_cs.Color.White;
+        _grid = Upload(grid, grid.indices, eyeColour);
+        // The left eye's cells come first.
+        int half = grid.indices.Count / 2;
+        _eyeGrids = [Upload(grid, grid.indices[..half], eyeColour), Upload(grid, grid.indices[half..], eyeColour)];
+        _aloneLocation = Raylib.GetShaderLocation(_distortion.Shader, "alone");
         _black = Raylib.LoadMaterialDefault();
         _black.Shader = Raylib.LoadShaderFromMemory(RaylibFlatShader.Vertex, RaylibFlatShader.Fragment);
         _outside = Upload(grid, grid.outside, _ => Raylib_cs.Color.Black);
@@ -107,23 +127,49 @@ sealed unsafe class RaylibStereo : IDisposable
     public static (int width, int height) EyeSize(int width, int height) =>
         (Math.Max(2, (int)MathF.Round(width * EyeScale)), Math.Max(1, (int)MathF.Round(height * EyeScale)));
 
-    /// <summary>Renders both eyes for this output size; <paramref name="drawWorld"/> draws with the stereo matrices in force.</summary>
+    /// <summary>
+    /// Renders both eyes for this output size; <paramref name="drawWorld"/> draws with the stereo matrices in force.
+    /// With <see cref="EachEyeAlone"/> they are drawn by <see cref="Present"/> instead.
+    /// </summary>
     public void RenderEyes(int width, int height, Color background, Action drawWorld)
     {
         (width, height) = EyeSize(width, height);
+        if (EachEyeAlone)
+        {
+            _eachAlone = (width, height, background, drawWorld);
+            return;
+        }
+        DrawEyes(width, height, background, drawWorld, alone: null);
+    }
+
+    /// <param name="alone">The one eye to draw, into an image of its own size.</param>
+    void DrawEyes(int width, int height, Color background, Action drawWorld, int? alone)
+    {
         if (_eyes.Id == 0 || _eyes.Texture.Width != width || _eyes.Texture.Height != height)
         {
-            if (_eyes.Id != 0) Raylib.UnloadRenderTexture(_eyes);
+            ReleaseEyes();
             _eyes = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(_eyes.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(_eyes);
         Raylib.ClearBackground(RaylibConvert.ToRaylib(background));
         Raylib.BeginVrStereoMode(_config);
+        if (alone is { } eye)
+        {
+            // Stereo drawing puts the eyes side by side on a framebuffer twice as wide as this image: the first
+            // fills it, the second falls past its edge and is cut away.
+            SetFramebufferWidth(2 * width);
+            if (eye == 1)
+            {
+                Rlgl.SetMatrixProjectionStereo(_config.Projection2, _config.Projection1);
+                Rlgl.SetMatrixViewOffsetStereo(_config.ViewOffset2, _config.ViewOffset1);
+            }
+        }
         drawWorld();
         Raylib.EndVrStereoMode();
         Raylib.EndTextureMode();
     }
+
 
     /// <summary>Lets go of the eyes' texture (after a capture drew them large); the next frame makes one at its size.</summary>
     public void ReleaseEyes()
@@ -135,6 +181,24 @@ sealed unsafe class RaylibStereo : IDisposable
     /// <summary>Draws the eyes' texture, distorted for the lenses, over the whole of the current output.</summary>
     public void Present(int width, int height)
     {
+        if (_eachAlone is { } eyes)
+        {
+            _eachAlone = null;
+            SetAlone(1f);
+            for (int eye = 0; eye < 2; eye++)
+            {
+                DrawEyes(eyes.width / 2, eyes.height, eyes.background, eyes.drawWorld, eye);
+                DrawWarped(_eyeGrids[eye], width, height);
+            }
+            SetAlone(0f);
+        }
+        else DrawWarped(_grid, width, height);
+    }
+
+    void SetAlone(float alone) => Raylib.SetShaderValue(_distortion.Shader, _aloneLocation, alone, ShaderUniformDataType.Float);
+
+    void DrawWarped(Mesh grid, int width, int height)
+    {
         _distortion.Maps[(int)MaterialMapIndex.Albedo].Texture = _eyes.Texture;
         // The grid runs 0..1 up the output; the output's pixels run down.
         var toOutput = Matrix4x4.CreateScale(width, -height, 1f) * Matrix4x4.CreateTranslation(0f, height, 0f);
@@ -142,16 +206,20 @@ sealed unsafe class RaylibStereo : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_grid, _distortion, RaylibConvert.ToRaylib(toOutput));
+        Raylib.DrawMesh(grid, _distortion, RaylibConvert.ToRaylib(toOutput));
         Raylib.DrawMesh(_outside, _black, RaylibConvert.ToRaylib(toOutput));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
     }
 
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlSetFramebufferWidth")]
+    private static partial void SetFramebufferWidth(int width);
+
     public void Dispose()
     {
         ReleaseEyes();
         Raylib.UnloadMesh(_grid);
+        foreach (var grid in _eyeGrids) Raylib.UnloadMesh(grid);
         Raylib.UnloadMesh(_outside);
         Raylib.UnloadMaterial(_black);
         // The material's maps are raylib's (the eyes' texture goes above); the shader is ours and goes with them.
