@@ -60,6 +60,8 @@ sealed unsafe class RaylibSkinnedPass : IDisposable
     public void Draw(RenderList list, Vector3 eye, Vector3 viewForward, int frame)
     {
         if (list.skinned.Count == 0) return;
+        // What is drawn so far goes to the rasteriser's threads, which fill it while this thread skins her.
+        RaylibGl.Flush();
         _frame = frame;
         _eye = eye;
         SetLight(list, eye, viewForward);
