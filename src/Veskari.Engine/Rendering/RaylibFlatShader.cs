@@ -2,7 +2,8 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// Widget panels and rings: vertex colour only. On software GL a texture read is most of a pixel's
-/// cost, and panels have no texture to read.
+/// cost, and panels have no texture to read. The colour is interpolated across the screen, not in depth:
+/// a screen faces the eye, so the two agree, and the rasteriser saves a division a pixel.
 /// </summary>
 static class RaylibFlatShader
 {
@@ -11,7 +12,7 @@ static class RaylibFlatShader
         in vec3 vertexPosition;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec4 fragColor;
+        noperspective out vec4 fragColor;
         void main()
         {
             fragColor = vertexColor;
@@ -21,7 +22,7 @@ static class RaylibFlatShader
 
     public const string Fragment = """
         #version 330
-        in vec4 fragColor;
+        noperspective in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {

@@ -17,6 +17,8 @@ sealed class RaylibUiPass : IDisposable
     const int PieSegments = 48;
     // A triangle cut by the four sides of a rectangle keeps at most seven corners: five triangles.
     const int TrianglesPerClippedTriangle = 5;
+    // Drawing a body unblended costs two more draw calls, which a small one does not pay back.
+    const float MinUnblendedPixels = 128f * 128f;
     static readonly Color Outline = new(1f, 1f, 1f, 0.9f);
 
     readonly RaylibFontLibrary _fonts = new();
@@ -77,7 +79,8 @@ sealed class RaylibUiPass : IDisposable
         if (s.radial)
         {
             // A pie has no edge to shade: its body only.
-            if (s.fillAmount > 0f) Fill(m, clip, PieOutline.Of(min, max, s.fillAmount, PieSegments), min, max, s.color with { a = alpha });
+            var pie = s.color with { a = alpha };
+            if (s.fillAmount > 0f) Fill(m, clip, PieOutline.Of(min, max, s.fillAmount, PieSegments), min, max, pie, Replaces(pie, min, max, clip, pixel));
             return;
         }
         var (outline, normals) = _shapes.Outline(s, min, max, Math.Clamp(s.roundness, 0f, 0.5f) * shorter, CornerSegments);
@@ -97,7 +100,7 @@ sealed class RaylibUiPass : IDisposable
         float shadow = MathF.Min(shorter * 0.08f, 14f);
         float drop = shadow * 0.35f;
         Ring(m, clip, outline, normals, new Vector2(0f, -drop), -drop, shadow, new Color(0f, 0f, 0f, 0.22f * alpha), fade: true);
-        Fill(m, clip, outline, min, max, color);
+        Fill(m, clip, outline, min, max, color, Replaces(color, min, max, clip, pixel));
         // A one-pixel fade round the edge stands in for multisampling.
         Ring(m, clip, outline, normals, Vector2.Zero, 0f, pixel, Shade(color, 0f), fade: true);
         if (hovered)
@@ -108,9 +111,27 @@ sealed class RaylibUiPass : IDisposable
         }
     }
 
-    /// <summary>The body: a fan from the centre, a touch lighter at the top than at the bottom.</summary>
-    void Fill(Matrix4x4 m, UIRect? clip, Vector2[] outline, Vector2 min, Vector2 max, Color color)
+    /// <summary>
+    /// Whether a body of this colour over this rectangle is better drawn unblended: an opaque body replaces
+    /// what is under it, so blending would only read that back, and the rasteriser drops whatever was drawn
+    /// before in the tiles it covers whole.
+    /// </summary>
+    static bool Replaces(Color color, Vector2 min, Vector2 max, UIRect? clip, float pixel)
     {
+        if (ToRaylib(color).A != byte.MaxValue) return false;
+        if (clip is { } r) (min, max) = (Vector2.Max(min, r.min), Vector2.Min(max, r.max));
+        var size = Vector2.Max(max - min, Vector2.Zero) / pixel;
+        return size.X * size.Y >= MinUnblendedPixels;
+    }
+
+    /// <summary>The body: a fan from the centre, a touch lighter at the top than at the bottom.</summary>
+    void Fill(Matrix4x4 m, UIRect? clip, Vector2[] outline, Vector2 min, Vector2 max, Color color, bool opaque)
+    {
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         var centre = (min + max) / 2f;
         float half = MathF.Max((max.Y - min.Y) / 2f, 1e-3f);
         Rlgl.CheckRenderBatchLimit(outline.Length * 3 * (clip == null ? 1 : TrianglesPerClippedTriangle));
@@ -123,6 +144,9 @@ sealed class RaylibUiPass : IDisposable
                 new(b, Shade(color, (b.Y - centre.Y) / half)));
         }
         Rlgl.End();
+        if (!opaque) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
