@@ -8,27 +8,31 @@ namespace Veskari.Engine.Rendering;
 /// </summary>
 public sealed class LensWarp
 {
-    readonly Vector2 _leftLens, _rightLens, _scale, _scaleIn;
-    readonly Vector4 _k;
-
     public LensWarp(Vector2 leftLens, Vector2 rightLens, Vector2 scale, Vector2 scaleIn, Vector4 coefficients)
     {
-        _leftLens = leftLens;
-        _rightLens = rightLens;
-        _scale = scale;
-        _scaleIn = scaleIn;
-        _k = coefficients;
+        this.leftLens = leftLens;
+        this.rightLens = rightLens;
+        this.scale = scale;
+        this.scaleIn = scaleIn;
+        this.coefficients = coefficients;
     }
+
+    public Vector2 leftLens { get; }
+    public Vector2 rightLens { get; }
+    public Vector2 scale { get; }
+    public Vector2 scaleIn { get; }
+    public Vector4 coefficients { get; }
 
     /// <summary>0 for the left eye, 1 for the right.</summary>
     public static int EyeOf(Vector2 output) => output.X < 0.5f ? 0 : 1;
 
     public Vector2 Source(Vector2 output)
     {
-        var lens = EyeOf(output) == 0 ? _leftLens : _rightLens;
-        var theta = (output - lens) * _scaleIn;
+        var lens = EyeOf(output) == 0 ? leftLens : rightLens;
+        var theta = (output - lens) * scaleIn;
         float r2 = Vector2.Dot(theta, theta);
-        return lens + _scale * theta * (_k.X + r2 * (_k.Y + r2 * (_k.Z + r2 * _k.W)));
+        var k = coefficients;
+        return lens + scale * theta * (k.X + r2 * (k.Y + r2 * (k.Z + r2 * k.W)));
     }
 
     /// <summary>Which side of that eye's half of the image <paramref name="source"/> lies past: 0 inside, else a bit per side.</summary>

@@ -6,44 +6,55 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// Headset display: both eyes rendered side by side into a texture through raylib's stereo mode
-/// (per-eye projection and eye offset), then drawn to the output through a grid that carries the lens warp.
+/// (per-eye projection and eye offset), then drawn to the output warped for the lenses, pixel by pixel.
 /// </summary>
 sealed unsafe partial class RaylibStereo : IDisposable
 {
+    // The warp is worked out per pixel from the point's offset from its lens, which is linear across the output.
     const string DistortionVertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec2 uv;
-        out float eye;
+        uniform vec2 leftLens;
+        uniform vec2 rightLens;
+        uniform vec2 scaleIn;
+        out vec2 theta;
+        flat out vec2 lens;
+        flat out float eye;
         void main()
         {
-            uv = vertexTexCoord;
             eye = vertexColor.r;
+            lens = eye > 0.5 ? rightLens : leftLens;
+            theta = (vertexPosition.xy - lens) * scaleIn;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // The warp comes with the grid; a pixel only reads its texel, or shows black past its eye's image.
+    // A pixel reads its texel, or shows black past its eye's image (as LensWarp has it).
     // "alone" is 1 while the image holds one eye only, across all of it.
     const string DistortionFragment = """
         #version 330
-        in vec2 uv;
-        in float eye;
+        in vec2 theta;
+        flat in vec2 lens;
+        flat in float eye;
         uniform sampler2D texture0;
+        uniform vec2 scale;
+        uniform vec4 coefficients;
         uniform float alone;
         out vec4 finalColor;
         void main()
         {
+            float r2 = dot(theta, theta);
+            vec4 k = coefficients;
+            vec2 uv = lens + scale * theta * (k.x + r2 * (k.y + r2 * (k.z + r2 * k.w)));
             float lo = eye * 0.5;
             if (uv.x < lo || uv.x > lo + 0.5 || uv.y < 0.0 || uv.y > 1.0) finalColor = vec4(0.0, 0.0, 0.0, 1.0);
             else finalColor = vec4(texture(texture0, vec2((uv.x - lo * alone) * (1.0 + alone), uv.y)).rgb, 1.0);
         }
         """;
 
-    // Cells of the distortion grid per eye: fine enough that the warp between corners is off by well under a pixel.
+    // Cells of the distortion grid per eye: fine enough that little black is drawn through the lens shader.
     const int GridAcross = 40, GridDown = 45;
 
     readonly VrStereoConfig _config;
@@ -86,9 +97,10 @@ sealed unsafe partial class RaylibStereo : IDisposable
         Func<int, Raylib_cs.Color> eyeColour = eye => eye == 0 ? Raylib_cs.Color.Black : Raylib_cs.Color.White;
         _grid = Upload(grid, grid.indices, eyeColour);
         // The left eye's cells come first.
-        int half = grid.indices.Count / 2;
+        int half = grid.rightEyeStart;
         _eyeGrids = [Upload(grid, grid.indices[..half], eyeColour), Upload(grid, grid.indices[half..], eyeColour)];
         _aloneLocation = Raylib.GetShaderLocation(_distortion.Shader, "alone");
+        SetLens(lens);
         _black = Raylib.LoadMaterialDefault();
         _black.Shader = Raylib.LoadShaderFromMemory(RaylibFlatShader.Vertex, RaylibFlatShader.Fragment);
         _outside = Upload(grid, grid.outside, _ => Raylib_cs.Color.Black);
@@ -99,16 +111,13 @@ sealed unsafe partial class RaylibStereo : IDisposable
     {
         var mesh = new Mesh(grid.positions.Count, indices.Count / 3);
         mesh.AllocVertices();
-        mesh.AllocTexCoords();
         mesh.AllocColors();
         mesh.AllocIndices();
         var vertices = mesh.VerticesAs<Vector3>();
-        var texCoords = mesh.TexCoordsAs<Vector2>();
         var colors = mesh.ColorsAs<Raylib_cs.Color>();
         for (int i = 0; i < grid.positions.Count; i++)
         {
             vertices[i] = new Vector3(grid.positions[i], 0f);
-            texCoords[i] = grid.sources[i];
             colors[i] = colour(grid.eyes[i]);
         }
         indices.CopyTo(mesh.IndicesAs<ushort>());
@@ -193,6 +202,16 @@ sealed unsafe partial class RaylibStereo : IDisposable
             SetAlone(0f);
         }
         else DrawWarped(_grid, width, height);
+    }
+
+    void SetLens(LensWarp lens)
+    {
+        var shader = _distortion.Shader;
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "leftLens"), lens.leftLens, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "rightLens"), lens.rightLens, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "scaleIn"), lens.scaleIn, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "scale"), lens.scale, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "coefficients"), lens.coefficients, ShaderUniformDataType.Vec4);
     }
 
     void SetAlone(float alone) => Raylib.SetShaderValue(_distortion.Shader, _aloneLocation, alone, ShaderUniformDataType.Float);

@@ -60,6 +60,32 @@ public class DistortionGridTests
         }
     }
 
+    [Fact]
+    public void Each_row_of_an_eye_is_at_most_one_quad_through_the_lens_and_one_black_quad_each_side()
+    {
+        const int across = 40, down = 45;
+        var grid = DistortionGrid.Build(Warp, across, down);
+        // Each quad's first corner lies on its row.
+        int Row(ushort point) => point % ((across + 1) * (down + 1)) / (across + 1);
+        int Count(List<ushort> quads, int eye, int row) => quads.Where((p, i) => i % 6 == 0 && grid.eyes[p] == eye && Row(p) == row).Count();
+        for (int eye = 0; eye < 2; eye++)
+            for (int row = 0; row < down; row++)
+            {
+                int shown = Count(grid.indices, eye, row), black = Count(grid.outside, eye, row);
+                Assert.InRange(shown, 0, 1);
+                Assert.InRange(black, 1 - shown, 2);
+            }
+    }
+
+    [Fact]
+    public void The_left_eyes_quads_come_before_the_right_eyes()
+    {
+        var grid = DistortionGrid.Build(Warp, 40, 45);
+        Assert.InRange(grid.rightEyeStart, 6, grid.indices.Count - 6);
+        for (int i = 0; i < grid.indices.Count; i++)
+            Assert.Equal(i < grid.rightEyeStart ? 0 : 1, grid.eyes[grid.indices[i]]);
+    }
+
     static bool Covers(DistortionGrid grid, List<ushort> indices, Vector2 p)
     {
         for (int i = 0; i < indices.Count; i += 3)
