@@ -79,6 +79,9 @@ public sealed class GameSession : IDisposable
 
         var script = options.InputFile == null ? null : ScriptedInput.Load(options.InputFile);
         var content = ContentRoot.Locate(options.ContentDir);
+        // The first read of a JSON settings file loads the JSON reader, the next slowest step: it too runs beside
+        // the first scene's reading.
+        var adverts = Task.Run(() => DesktopAdvertSettings.load(content));
         var host = Host = new EngineHost(options.Headless ? new FixedStepClock() : new RealClock(), new SystemWallClock());
         var renderer = Renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
         renderer.Open(1280, 720, "Veskari", options.Vr);
@@ -88,7 +91,6 @@ public sealed class GameSession : IDisposable
         host.Services.Set(resources);
         host.Services.Set(new SceneLoader(host, resources));
         host.Services.Set<ILocalNotificationService>(new DesktopNotificationService(data, host.WallClock));
-        host.Services.Set<IAdvertService>(new DesktopAdvertService(resources, DesktopAdvertSettings.load(content)));
         var quality = new RenderQuality();
         host.Services.Set(quality);
         host.Services.Set<IQualityLevels>(new DesktopQualityLevels(quality));
@@ -103,6 +105,7 @@ public sealed class GameSession : IDisposable
         input.ScreenshotHandler = renderer.Capture;
 
         if (options.Screen == null) host.Services.Get<SceneLoader>().Prepare(GameBoot.FirstScene);
+        host.Services.Set<IAdvertService>(new DesktopAdvertService(resources, adverts.GetAwaiter().GetResult()));
         host.Services.Set<IPreferenceStore>(TakeStore());
         // A load leaves its garbage behind and a steady frame makes none, so no collection would ever free
         // it: the window's game collects once a scene is up, handing the memory back to the system.
