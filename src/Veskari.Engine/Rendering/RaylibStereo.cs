@@ -143,12 +143,8 @@ sealed unsafe partial class RaylibStereo : IDisposable
     public void RenderEyes(int width, int height, Color background, Action drawWorld)
     {
         (width, height) = EyeSize(width, height);
-        if (EachEyeAlone)
-        {
-            _eachAlone = (width, height, background, drawWorld);
-            return;
-        }
-        DrawEyes(width, height, background, drawWorld, alone: null);
+        _eachAlone = EachEyeAlone ? (width, height, background, drawWorld) : null;
+        if (!EachEyeAlone) DrawEyes(width, height, background, drawWorld, alone: null);
     }
 
     /// <param name="alone">The one eye to draw, into an image of its own size.</param>
