@@ -52,6 +52,17 @@ public sealed class DataFolderRunTests : IDisposable
         Assert.DoesNotContain("the last line before the crash", File.ReadAllText(LogFile));
     }
 
+    [Fact]
+    public void A_start_notes_what_it_compiled_for_the_next_and_plays_on_where_the_note_cannot_go()
+    {
+        Assert.Equal(0, AppProcess.Run("--headless", "--frames", "3", "--data-dir", Data).exit);
+        Assert.True(new FileInfo(Path.Combine(Data, "cache", "startup.jitprofile")).Length > 0);
+
+        Directory.Delete(Path.Combine(Data, "cache"), recursive: true);
+        File.WriteAllText(Path.Combine(Data, "cache"), "not a folder");
+        Assert.Equal(0, AppProcess.Run("--headless", "--frames", "3", "--data-dir", Data).exit);
+    }
+
     [SkippableTheory, SupportedOSPlatform("linux")]
     [InlineData("store")]
     [InlineData("folder")]
