@@ -26,6 +26,8 @@ sealed class RaylibUiPass : IDisposable
     readonly UiClipper _clipper = new();
     readonly List<UiVertex> _polygon = new(8);
     readonly UiShapeCache _shapes = new();
+    // Body triangles, three points each.
+    readonly List<Vector2> _pieces = new(256);
     readonly Func<int, float, float> _advance;
     readonly Shader _flat = Raylib.LoadShaderFromMemory(RaylibFlatShader.Vertex, RaylibFlatShader.Fragment);
 
@@ -40,25 +42,37 @@ sealed class RaylibUiPass : IDisposable
         foreach (var w in widgets)
             if (w is UILabel label) _fonts.RequestCodepoints(label.text);
         _fonts.Refresh();
-        foreach (var w in widgets)
+        for (int i = 0; i < widgets.Count; i++)
         {
-            var centre = w.transform.TransformPoint(new Vector3((0.5f - w.pivot.X) * w.size.X, (0.5f - w.pivot.Y) * w.size.Y, 0f));
-            float depth = Vector3.Transform(centre, view).Z;
-            // A widget faded out wholly would leave every pixel as it was.
-            if (depth <= near || w.finalAlpha <= 0f) continue;
+            var w = widgets[i];
+            if (!Shows(w, view, near, out float depth)) continue;
             var clip = UIClip.VisibleRect(w);
             // A shader switch ends the batch; raylib skips the switch when that shader is already in use.
             if (w is UISprite) Raylib.BeginShaderMode(_flat);
             else Raylib.EndShaderMode();
             switch (w)
             {
-                case UISprite sprite: DrawSprite(sprite, input, PixelInUnits(sprite, depth * pixelAtUnitDepth), clip); break;
+                case UISprite sprite:
+                    var look = Look(sprite, input, PixelInUnits(sprite, depth * pixelAtUnitDepth), clip);
+                    if (i + 1 < widgets.Count && widgets[i + 1] is UISprite { radial: false } next && !sprite.radial && Shows(next, view, near, out float nextDepth)
+                        && DrawPair(look, Look(next, input, PixelInUnits(next, nextDepth * pixelAtUnitDepth), UIClip.VisibleRect(next))))
+                        i++;
+                    else DrawSprite(look);
+                    break;
                 case UILabel label: DrawLabel(label, clip); break;
                 case UITexture texture: DrawTexture(texture, clip); break;
             }
         }
         _textures.Release();
         Raylib.EndShaderMode();
+    }
+
+    static bool Shows(UIWidget w, Matrix4x4 view, float near, out float depth)
+    {
+        var centre = w.transform.TransformPoint(new Vector3((0.5f - w.pivot.X) * w.size.X, (0.5f - w.pivot.Y) * w.size.Y, 0f));
+        depth = Vector3.Transform(centre, view).Z;
+        // A widget faded out wholly would leave every pixel as it was.
+        return depth > near && w.finalAlpha > 0f;
     }
 
     static float PixelInUnits(UIWidget w, float pixelInWorld)
@@ -69,24 +83,16 @@ sealed class RaylibUiPass : IDisposable
     }
 
     /// <param name="pixel">One screen pixel in the sprite's UI units: the width of its soft edge.</param>
-    void DrawSprite(UISprite s, InputState? input, float pixel, UIRect? clip)
+    UiSpriteLook Look(UISprite s, InputState? input, float pixel, UIRect? clip)
     {
-        var m = s.transform.localToWorldMatrix;
         var min = -s.pivot * s.size;
         var max = min + s.size;
-        float shorter = MathF.Min(s.size.X, s.size.Y);
-        float alpha = s.finalAlpha;
-        if (s.radial)
-        {
-            // A pie has no edge to shade: its body only.
-            var pie = s.color with { a = alpha };
-            if (s.fillAmount > 0f) Fill(m, clip, PieOutline.Of(min, max, s.fillAmount, PieSegments), min, max, pie, Replaces(pie, min, max, clip, pixel));
-            return;
-        }
-        var (outline, normals) = _shapes.Outline(s, min, max, Math.Clamp(s.roundness, 0f, 0.5f) * shorter, CornerSegments);
-        var color = s.color with { a = alpha };
+        float radius = Math.Clamp(s.roundness, 0f, 0.5f) * MathF.Min(s.size.X, s.size.Y);
+        var (outline, normals) = !s.radial ? _shapes.Outline(s, min, max, radius, CornerSegments)
+            : s.fillAmount > 0f ? (PieOutline.Of(min, max, s.fillAmount, PieSegments), []) : ([], []);
+        var color = s.color with { a = s.finalAlpha };
         bool hovered = false;
-        var button = s.GetComponent<UIButton>();
+        var button = s.radial ? null : s.GetComponent<UIButton>();
         if (button != null)
         {
             if (!button.isEnabled) color = Grey(color);
@@ -96,19 +102,66 @@ sealed class RaylibUiPass : IDisposable
                 color = Tint(color, input is { mouseDown: true } ? button.pressedColor : button.hoverColor);
             }
         }
+        return new UiSpriteLook(s.transform.localToWorldMatrix, outline, normals, min, max, radius, color, s.finalAlpha, hovered, pixel, clip);
+    }
 
-        float shadow = MathF.Min(shorter * 0.08f, 14f);
-        float drop = shadow * 0.35f;
-        Ring(m, clip, outline, normals, new Vector2(0f, -drop), -drop, shadow, new Color(0f, 0f, 0f, 0.22f * alpha), fade: true);
-        Fill(m, clip, outline, min, max, color, Replaces(color, min, max, clip, pixel));
-        // A one-pixel fade round the edge stands in for multisampling.
-        Ring(m, clip, outline, normals, Vector2.Zero, 0f, pixel, Shade(color, 0f), fade: true);
-        if (hovered)
+    void DrawSprite(in UiSpriteLook s)
+    {
+        if (s.outline.Length == 0) return;
+        if (s.normals.Length == 0)
         {
-            float line = MathF.Max(shorter * 0.035f, 2f);
-            Ring(m, clip, outline, normals, Vector2.Zero, 0f, line, Outline with { a = Outline.a * alpha }, fade: false);
-            Ring(m, clip, outline, normals, Vector2.Zero, line, line * 3f, Outline with { a = 0.35f * alpha }, fade: true);
+            // A pie has no edge to shade: its body only.
+            Fill(s);
+            return;
         }
+        Shadow(s);
+        Fill(s);
+        Edges(s);
+    }
+
+    void Fill(in UiSpriteLook s)
+    {
+        _pieces.Clear();
+        UiBodyPieces.Fan(_pieces, s.outline, (s.min + s.max) / 2f);
+        Body(s.m, s.clip, new UiBodyPaint(s.color, s.min, s.max), Replaces(s.color, s.min, s.max, s.clip, s.pixel));
+    }
+
+    void Shadow(in UiSpriteLook s) =>
+        Ring(s.m, s.clip, s.outline, s.normals, new Vector2(0f, -s.drop), -s.drop, s.shadow, new Color(0f, 0f, 0f, 0.22f * s.alpha), fade: true);
+
+    void Edges(in UiSpriteLook s)
+    {
+        // A one-pixel fade round the edge stands in for multisampling.
+        Ring(s.m, s.clip, s.outline, s.normals, Vector2.Zero, 0f, s.pixel, Shade(s.color, 0f), fade: true);
+        if (!s.hovered) return;
+        float line = MathF.Max(s.shorter * 0.035f, 2f);
+        Ring(s.m, s.clip, s.outline, s.normals, Vector2.Zero, 0f, line, Outline with { a = Outline.a * s.alpha }, fade: false);
+        Ring(s.m, s.clip, s.outline, s.normals, Vector2.Zero, line, line * 3f, Outline with { a = 0.35f * s.alpha }, fade: true);
+    }
+
+    /// <summary>
+    /// A panel with an opaque one drawn straight over it in the same plane, as a table's rim under its felt: the
+    /// lower body leaves out the middle of the upper one, which would paint over it anyway. False, with nothing
+    /// drawn, when the upper one does not hide it so.
+    /// </summary>
+    bool DrawPair(in UiSpriteLook under, in UiSpriteLook over)
+    {
+        if (under.normals.Length == 0 || over.normals.Length == 0 || under.clip != null || over.clip != null
+            || ToRaylib(over.color).A != byte.MaxValue || !Matrix4x4.Invert(under.m, out var toUnder)) return false;
+        // The upper panel's plane in the lower one's: only a move and a stretch keeps the hole upright.
+        var map = over.m * toUnder;
+        if (!UiPlaneMap.IsUpright(map, over.min, over.max)) return false;
+        // Clear of its corners, and a pixel in from its edge.
+        var inset = new Vector2(MathF.Max(over.radius, over.pixel));
+        var hole = new UIRect(Vector2.Transform(over.min + inset, map), Vector2.Transform(over.max - inset, map));
+        if (!UiBodyPieces.Fits(under.min, under.max, under.radius, hole)) return false;
+        Shadow(under);
+        _pieces.Clear();
+        UiBodyPieces.Around(_pieces, under.outline, under.min, under.max, hole);
+        Body(under.m, null, new UiBodyPaint(under.color, under.min, under.max), Replaces(under.color, under.min, under.max, null, under.pixel));
+        Edges(under);
+        DrawSprite(over);
+        return true;
     }
 
     /// <summary>
@@ -124,24 +177,20 @@ sealed class RaylibUiPass : IDisposable
         return size.X * size.Y >= MinUnblendedPixels;
     }
 
-    /// <summary>The body: a fan from the centre, a touch lighter at the top than at the bottom.</summary>
-    void Fill(Matrix4x4 m, UIRect? clip, Vector2[] outline, Vector2 min, Vector2 max, Color color, bool opaque)
+    /// <summary>The triangles in <see cref="_pieces"/>, each corner coloured by <paramref name="paint"/>.</summary>
+    void Body(Matrix4x4 m, UIRect? clip, in UiBodyPaint paint, bool opaque)
     {
         if (opaque)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        var centre = (min + max) / 2f;
-        float half = MathF.Max((max.Y - min.Y) / 2f, 1e-3f);
-        Rlgl.CheckRenderBatchLimit(outline.Length * 3 * (clip == null ? 1 : TrianglesPerClippedTriangle));
+        Rlgl.CheckRenderBatchLimit(_pieces.Count * (clip == null ? 1 : TrianglesPerClippedTriangle));
         Rlgl.Begin(DrawMode.Triangles);
-        for (int i = 0; i < outline.Length; i++)
+        for (int i = 0; i + 2 < _pieces.Count; i += 3)
         {
-            var a = outline[i];
-            var b = outline[(i + 1) % outline.Length];
-            Triangle(m, clip, new(centre, Shade(color, 0f)), new(a, Shade(color, (a.Y - centre.Y) / half)),
-                new(b, Shade(color, (b.Y - centre.Y) / half)));
+            Vector2 a = _pieces[i], b = _pieces[i + 1], c = _pieces[i + 2];
+            Triangle(m, clip, new(a, paint.At(a)), new(b, paint.At(b)), new(c, paint.At(c)));
         }
         Rlgl.End();
         if (!opaque) return;
@@ -271,7 +320,8 @@ sealed class RaylibUiPass : IDisposable
         Rlgl.Vertex3f(w.X, w.Y, w.Z);
     }
 
-    static Color Shade(Color c, float up)
+    /// <summary>A body's colour <paramref name="up"/> half-heights above its middle: a touch lighter at the top than at the bottom.</summary>
+    public static Color Shade(Color c, float up)
     {
         float k = 1f + 0.07f * up;
         return new Color(c.r * k, c.g * k, c.b * k, c.a);
