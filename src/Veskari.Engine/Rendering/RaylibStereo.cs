@@ -175,7 +175,6 @@ sealed unsafe partial class RaylibStereo : IDisposable
         Raylib.EndTextureMode();
     }
 
-
     /// <summary>Lets go of the eyes' texture (after a capture drew them large); the next frame makes one at its size.</summary>
     public void ReleaseEyes()
     {
