@@ -154,7 +154,9 @@ sealed class RaylibUiPass : IDisposable
         // Clear of its corners, and a pixel in from its edge.
         var inset = new Vector2(MathF.Max(over.radius, over.pixel));
         var hole = new UIRect(Vector2.Transform(over.min + inset, map), Vector2.Transform(over.max - inset, map));
-        if (!UiBodyPieces.Fits(under.min, under.max, under.radius, hole)) return false;
+        // Cut round a smaller hole, the lower body's extra pieces and seams cost more than the pixels it saves.
+        var size = under.max - under.min;
+        if (!UiBodyPieces.Fits(under.min, under.max, under.radius, hole) || Area(hole) < 0.5f * size.X * size.Y) return false;
         Shadow(under);
         _pieces.Clear();
         UiBodyPieces.Around(_pieces, under.outline, under.min, under.max, hole);
@@ -163,6 +165,8 @@ sealed class RaylibUiPass : IDisposable
         DrawSprite(over);
         return true;
     }
+
+    static float Area(UIRect r) => (r.max.X - r.min.X) * (r.max.Y - r.min.Y);
 
     /// <summary>
     /// Whether a body of this colour over this rectangle is better drawn unblended: an opaque body replaces
