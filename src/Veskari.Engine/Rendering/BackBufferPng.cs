@@ -8,27 +8,10 @@ static class BackBufferPng
 {
     const int BandRows = 16;
 
-    /// <summary>A file that cannot be finished is not left behind half written.</summary>
-    public static void Write(string path, int width, int height)
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null) Directory.CreateDirectory(dir);
-        using var file = File.Create(path);
-        try
-        {
-            WriteBands(file, width, height);
-        }
-        catch
-        {
-            file.Dispose();
-            File.Delete(path);
-            throw;
-        }
-    }
+    public static void Write(string path, int width, int height) => PngStripWriter.Save(path, width, height, png => WriteBands(png, width, height));
 
-    static void WriteBands(Stream file, int width, int height)
+    static void WriteBands(PngStripWriter png, int width, int height)
     {
-        using var png = new PngStripWriter(file, width, height);
         int stride = width * 3;
         var band = new byte[stride * BandRows];
         for (int top = 0; top < height; top += BandRows)
@@ -37,6 +20,5 @@ static class BackBufferPng
             RaylibGl.ReadRgb(0, height - top - rows, width, rows, band);
             for (int row = rows - 1; row >= 0; row--) png.WriteRows(band.AsSpan(row * stride, stride));
         }
-        png.Finish();
     }
 }

@@ -26,13 +26,11 @@ public sealed class NullRenderer : IRenderer
 
     public void Capture(string pngPath)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
-        if (dir != null) Directory.CreateDirectory(dir);
         var row = new byte[CaptureWidth * 3];
-        using var file = File.Create(pngPath);
-        using var png = new PngStripWriter(file, CaptureWidth, CaptureHeight);
-        for (int y = 0; y < CaptureHeight; y++) png.WriteRows(row);
-        png.Finish();
+        PngStripWriter.Save(pngPath, CaptureWidth, CaptureHeight, png =>
+        {
+            for (int y = 0; y < CaptureHeight; y++) png.WriteRows(row);
+        });
     }
 
     public void Dispose() { }

@@ -43,6 +43,29 @@ public sealed class PngStripWriter : IDisposable
         WriteChunk("IHDR"u8, header);
     }
 
+    /// <summary>
+    /// Writes the PNG file at <paramref name="path"/> (making its folder) from the rows <paramref name="writeRows"/>
+    /// gives; a file that cannot be finished is not left behind half written.
+    /// </summary>
+    public static void Save(string path, int width, int height, Action<PngStripWriter> writeRows)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        using var file = File.Create(path);
+        try
+        {
+            using var png = new PngStripWriter(file, width, height);
+            writeRows(png);
+            png.Finish();
+        }
+        catch
+        {
+            file.Dispose();
+            File.Delete(path);
+            throw;
+        }
+    }
+
     /// <summary>Whole rows of RGB bytes, the next ones down.</summary>
     public void WriteRows(ReadOnlySpan<byte> rows)
     {

@@ -100,9 +100,10 @@ public sealed unsafe class RaylibRenderer : IRenderer
     /// <summary>Whether this frame would draw the very picture on show, which is then kept instead.</summary>
     bool Unchanged(EngineHost host, int width, int height)
     {
+        if (DrawsEveryFrame) return false;
         var output = new FrameDigest.Output(width, height, IsVr, Quality(host, 1), StatsOverlay?.Readout, HelpOverlay);
         var digest = FrameDigest.Of(_list, Camera.main, host.Services.Find<InputSystem>()?.state, output);
-        bool same = !DrawsEveryFrame && digest != null && digest == _shown && _held < MostFramesHeld;
+        bool same = digest != null && digest == _shown && _held < MostFramesHeld;
         _held = same ? _held + 1 : 0;
         _shown = digest;
         return same;
@@ -243,6 +244,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.EnableDepthTest();
         var time = EngineHost.Current.Time;
         _shapes!.DrawOpaqueAndSky(list, camera.transform.position, view, time.frameCount, (float)time.time);
+        // How tall a pixel is one unit in front of the eye.
         float unitsPerPixel = 2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f) / Math.Max(height, 1);
         _meshes!.Draw(list, camera.transform.position, view, camera.nearClip, unitsPerPixel);
         _skinned!.Draw(list, camera.transform.position, camera.transform.forward, time.frameCount);
@@ -251,8 +253,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         RaylibGl.Flush();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        _ui!.Draw(list.widgets, view, camera.nearClip,
-            2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f) / Math.Max(height, 1), input);
+        _ui!.Draw(list.widgets, view, camera.nearClip, unitsPerPixel, input);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(savedProjection);

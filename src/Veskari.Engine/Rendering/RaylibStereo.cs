@@ -59,8 +59,8 @@ sealed unsafe partial class RaylibStereo : IDisposable
 
     readonly VrStereoConfig _config;
     readonly Material _distortion, _black;
-    readonly Mesh _grid, _outside;
-    // The grid's cells of each eye alone.
+    // The cells past the image, and each eye's cells that read it.
+    readonly Mesh _outside;
     readonly Mesh[] _eyeGrids;
     readonly int _aloneLocation;
     RenderTexture2D _eyes;
@@ -89,20 +89,17 @@ sealed unsafe partial class RaylibStereo : IDisposable
         float[] warp = { 1.0f, 0.22f, 0.24f, 0.0f };
         for (int i = 0; i < 4; i++) device.LensDistortionValues[i] = warp[i];
         _config = Raylib.LoadVrStereoConfig(device);
-        _distortion = Raylib.LoadMaterialDefault();
-        _distortion.Shader = Raylib.LoadShaderFromMemory(DistortionVertex, DistortionFragment);
+        _distortion = RaylibShaderMaterial.Load(DistortionVertex, DistortionFragment);
         var lens = new LensWarp(_config.LeftLensCenter, _config.RightLensCenter, _config.Scale, _config.ScaleIn,
             new Vector4(warp[0], warp[1], warp[2], warp[3]));
         var grid = DistortionGrid.Build(lens, GridAcross, GridDown);
         Func<int, Raylib_cs.Color> eyeColour = eye => eye == 0 ? Raylib_cs.Color.Black : Raylib_cs.Color.White;
-        _grid = Upload(grid, grid.indices, eyeColour);
         // The left eye's cells come first.
         int half = grid.rightEyeStart;
         _eyeGrids = [Upload(grid, grid.indices[..half], eyeColour), Upload(grid, grid.indices[half..], eyeColour)];
         _aloneLocation = Raylib.GetShaderLocation(_distortion.Shader, "alone");
         SetLens(lens);
-        _black = Raylib.LoadMaterialDefault();
-        _black.Shader = Raylib.LoadShaderFromMemory(RaylibFlatShader.Vertex, RaylibFlatShader.Fragment);
+        _black = RaylibShaderMaterial.Load(RaylibFlatShader.Vertex, RaylibFlatShader.Fragment);
         _outside = Upload(grid, grid.outside, _ => Raylib_cs.Color.Black);
     }
 
@@ -192,11 +189,13 @@ sealed unsafe partial class RaylibStereo : IDisposable
             for (int eye = 0; eye < 2; eye++)
             {
                 DrawEyes(eyes.width / 2, eyes.height, eyes.background, eyes.drawWorld, eye);
-                DrawWarped(_eyeGrids[eye], width, height);
+                DrawWarped(_eyeGrids[eye], _distortion, width, height);
             }
             SetAlone(0f);
         }
-        else DrawWarped(_grid, width, height);
+        else
+            foreach (var grid in _eyeGrids) DrawWarped(grid, _distortion, width, height);
+        DrawWarped(_outside, _black, width, height);
     }
 
     void SetLens(LensWarp lens)
@@ -211,7 +210,7 @@ sealed unsafe partial class RaylibStereo : IDisposable
 
     void SetAlone(float alone) => Raylib.SetShaderValue(_distortion.Shader, _aloneLocation, alone, ShaderUniformDataType.Float);
 
-    void DrawWarped(Mesh grid, int width, int height)
+    void DrawWarped(Mesh cells, Material material, int width, int height)
     {
         _distortion.Maps[(int)MaterialMapIndex.Albedo].Texture = _eyes.Texture;
         // The grid runs 0..1 up the output; the output's pixels run down.
@@ -220,8 +219,7 @@ sealed unsafe partial class RaylibStereo : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(grid, _distortion, RaylibConvert.ToRaylib(toOutput));
-        Raylib.DrawMesh(_outside, _black, RaylibConvert.ToRaylib(toOutput));
+        Raylib.DrawMesh(cells, material, RaylibConvert.ToRaylib(toOutput));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
     }
@@ -232,7 +230,6 @@ sealed unsafe partial class RaylibStereo : IDisposable
     public void Dispose()
     {
         ReleaseEyes();
-        Raylib.UnloadMesh(_grid);
         foreach (var grid in _eyeGrids) Raylib.UnloadMesh(grid);
         Raylib.UnloadMesh(_outside);
         Raylib.UnloadMaterial(_black);

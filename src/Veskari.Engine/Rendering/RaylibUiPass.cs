@@ -42,6 +42,8 @@ sealed class RaylibUiPass : IDisposable
         foreach (var w in widgets)
             if (w is UILabel label) _fonts.RequestCodepoints(label.text);
         _fonts.Refresh();
+        // The next sprite's look, when it was worked out for a pair that did not pan out.
+        UiSpriteLook? carried = null;
         for (int i = 0; i < widgets.Count; i++)
         {
             var w = widgets[i];
@@ -53,11 +55,19 @@ sealed class RaylibUiPass : IDisposable
             switch (w)
             {
                 case UISprite sprite:
-                    var look = Look(sprite, input, PixelInUnits(sprite, depth * pixelAtUnitDepth), clip);
-                    if (i + 1 < widgets.Count && widgets[i + 1] is UISprite { radial: false } next && !sprite.radial && Shows(next, view, near, out float nextDepth)
-                        && DrawPair(look, Look(next, input, PixelInUnits(next, nextDepth * pixelAtUnitDepth), UIClip.VisibleRect(next))))
-                        i++;
-                    else DrawSprite(look);
+                    var look = carried ?? Look(sprite, input, PixelInUnits(sprite, depth * pixelAtUnitDepth), clip);
+                    carried = null;
+                    if (!sprite.radial && i + 1 < widgets.Count && widgets[i + 1] is UISprite { radial: false } next && Shows(next, view, near, out float nextDepth))
+                    {
+                        var over = Look(next, input, PixelInUnits(next, nextDepth * pixelAtUnitDepth), UIClip.VisibleRect(next));
+                        if (DrawPair(look, over))
+                        {
+                            i++;
+                            break;
+                        }
+                        carried = over;
+                    }
+                    DrawSprite(look);
                     break;
                 case UILabel label: DrawLabel(label, clip); break;
                 case UITexture texture: DrawTexture(texture, clip); break;
@@ -90,7 +100,8 @@ sealed class RaylibUiPass : IDisposable
         float radius = Math.Clamp(s.roundness, 0f, 0.5f) * MathF.Min(s.size.X, s.size.Y);
         var (outline, normals) = !s.radial ? _shapes.Outline(s, min, max, radius, CornerSegments)
             : s.fillAmount > 0f ? (PieOutline.Of(min, max, s.fillAmount, PieSegments), []) : ([], []);
-        var color = s.color with { a = s.finalAlpha };
+        float alpha = s.finalAlpha;
+        var color = s.color with { a = alpha };
         bool hovered = false;
         var button = s.radial ? null : s.GetComponent<UIButton>();
         if (button != null)
@@ -102,7 +113,7 @@ sealed class RaylibUiPass : IDisposable
                 color = Tint(color, input is { mouseDown: true } ? button.pressedColor : button.hoverColor);
             }
         }
-        return new UiSpriteLook(s.transform.localToWorldMatrix, outline, normals, min, max, radius, color, s.finalAlpha, hovered, pixel, clip);
+        return new UiSpriteLook(s.transform.localToWorldMatrix, outline, normals, min, max, radius, color, alpha, hovered, pixel, clip);
     }
 
     void DrawSprite(in UiSpriteLook s)

@@ -42,14 +42,6 @@ public static class UiBodyPieces
         }
     }
 
-    /// <summary>Appends the rectangle as two triangles.</summary>
-    public static void Rectangle(List<Vector2> triangles, UIRect rect)
-    {
-        Vector2 a = rect.min, b = new(rect.max.X, rect.min.Y), c = rect.max, d = new(rect.min.X, rect.max.Y);
-        Add(triangles, a, b, c);
-        Add(triangles, a, c, d);
-    }
-
     /// <summary>Appends the whole body as a fan from its centre.</summary>
     public static void Fan(List<Vector2> triangles, Vector2[] outline, Vector2 centre)
     {
