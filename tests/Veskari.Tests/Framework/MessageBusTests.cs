@@ -195,12 +195,14 @@ public sealed class MessageBusTests : IDisposable
         Assert.Equal(new[] { "wait" }, _bus.m_messages.Select(m => m.m_type));
     }
 
-    [Fact]
-    public void Tracing_writes_one_line_per_delivered_message()
+    [Theory]
+    [InlineData("undeclared_dialog", "trace 1 undeclared_dialog s=[Title,two\\nlines] i=[3] f=[0.5] b=[true] o=[<ok>]")]
+    [InlineData("play_director", "trace 1 play_director file=Title scene=two\\nlines i=[3] f=[0.5] b=[true] o=[<ok>]")]
+    public void Tracing_writes_one_line_per_delivered_message_naming_a_declared_types_fields(string type, string expected)
     {
         Handler("A");
         Log.TraceEnabled = true;
-        var m = new s_message("show_select_dialog");
+        var m = new s_message(type);
         m.m_string.AddRange(new[] { "Title", "two\nlines" });
         m.m_ints.Add(3);
         m.m_floats.Add(0.5f);
@@ -210,7 +212,7 @@ public sealed class MessageBusTests : IDisposable
         _bus.add_message(new s_message("later", 5f));
         _rig.Step();
         var traces = _rig.Log.Entries.Where(e => e.level == LogLevel.Trace).Select(e => e.line).ToList();
-        Assert.Equal(new[] { "trace 1 show_select_dialog s=[Title,two\\nlines] i=[3] f=[0.5] b=[true] o=1" }, traces);
+        Assert.Equal(new[] { expected }, traces);
     }
 
     [Theory]

@@ -123,7 +123,7 @@ public sealed class LaunchRoadTests
 
         EventCamera.Click(Find("start_fill"));
         Assert.True(run.StepUntil(() => run.Delivered("play_director") == 1, 60));
-        Assert.Contains(run.Log.Lines, l => l.Contains("play_director s=[story_show", StringComparison.Ordinal));
+        Assert.Contains(run.Log.Lines, l => l.Contains("play_director file=story_show", StringComparison.Ordinal));
         Assert.Equal(0, run.Log.Entries.Count(e => e.level == Veskari.Engine.Logging.LogLevel.Error));
     }
 }

@@ -132,7 +132,7 @@ public sealed class StoryRoadTests
             }
             using var back = new LaunchRun(false, folder, Then.AddHours(hoursAway), "at 0.5 click VR");
             PressStart(back);
-            Assert.True(back.StepUntil(() => back.Log.Lines.Any(l => l.Contains($"play_director s=[story_opening_girl01_timeline,{opening}]")), 60),
+            Assert.True(back.StepUntil(() => back.Log.Lines.Any(l => l.Contains($"play_director file=story_opening_girl01_timeline scene={opening}")), 60),
                 string.Join("\n", back.Log.Lines.Where(l => l.Contains("play_director"))));
             Assert.Equal(((ulong)(Then.AddHours(hoursAway).Ticks / TimeSpan.TicksPerMillisecond)).ToString(CultureInfo.InvariantCulture),
                 game_player._instance.get_value_string("LastLoginTime_NEW"));

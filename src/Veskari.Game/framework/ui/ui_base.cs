@@ -14,9 +14,6 @@ namespace Veskari.Game.framework;
 /// messages; it is registered before them and makes a screen the moment a message comes that the screen
 /// answers. After every frame's updates it moves to the player's head; it turns only when asked ("lock_ui_angle").
 /// </summary>
-[answers("lock_ui_angle", "unlock_angle", "start_game", "addmessagesystem")]
-[posts("add_play_director")]
-[posts("pc_recenter")]
 public sealed class ui_base : Behaviour, IMessage
 {
     public const string AddMessageSystemLog = "-----------Add  Message  System------------";
@@ -173,35 +170,43 @@ public sealed class ui_base : Behaviour, IMessage
 
     public void unlock_angle() => m_lock = false;
 
+    /// <summary>The message types the UI root answers, and the one its corner button posts.</summary>
+    public static class messages
+    {
+        public static readonly message_type<string> lock_ui_angle = new("lock_ui_angle", "angles");
+        public static readonly message_type unlock_angle = new("unlock_angle");
+        public static readonly message_type start_game = new("start_game");
+        public static readonly message_type addmessagesystem = new("addmessagesystem");
+        /// <summary>The corner button asks the headset rig to recentre the seated view (answered in the scene layer).</summary>
+        public static readonly message_type pc_recenter = new("pc_recenter");
+    }
+
+    static readonly message_handlers<ui_base> handlers = new message_handlers<ui_base>()
+        .on(messages.lock_ui_angle, static (u, text) =>
+        {
+            u.m_lock = true;
+            if (angles(text) is { } euler) u.transform.localEulerAngles = euler;
+            else Log.Warn($"ui_base: lock_ui_angle '{text}' is not x,y,z");
+        })
+        .on(messages.unlock_angle, static u => u.m_lock = false)
+        .on(messages.start_game, static u =>
+        {
+            ui_helper.show(u.corner_buttons, true);
+            ui_helper.show(u.m_pc_recenter, config.is_dof6());
+        })
+        .on(messages.addmessagesystem, static u =>
+        {
+            u.addMessageSystem();
+            IStage.messages.add_play_director.post("Start", "Login");
+            GameObject.Destroy(GameObject.Find(GameLoad.StartupObject), 1f);
+            Log.Info(AddMessageSystemLog);
+        });
+
     public void message(s_message message)
     {
         make_answering(message.m_type);
-        switch (message.m_type)
-        {
-            case "lock_ui_angle":
-                m_lock = true;
-                if (angles(ui_helper.text_at(message, 0)) is { } euler) transform.localEulerAngles = euler;
-                else Log.Warn($"ui_base: lock_ui_angle '{ui_helper.text_at(message, 0)}' is not x,y,z");
-                break;
-            case "unlock_angle":
-                m_lock = false;
-                break;
-            case "start_game":
-                ui_helper.show(corner_buttons, true);
-                ui_helper.show(m_pc_recenter, config.is_dof6());
-                break;
-            case "addmessagesystem":
-                addMessageSystem();
-                var login = new s_message("add_play_director");
-                login.m_string.AddRange(["Start", "Login"]);
-                cmessage_center._instance?.add_message(login);
-                GameObject.Destroy(GameObject.Find(GameLoad.StartupObject), 1f);
-                Log.Info(AddMessageSystemLog);
-                break;
-        }
+        handlers.deliver(this, message);
     }
-
-    public void net_message(s_net_message message) { }
 
     static Vector3? angles(string text)
     {
@@ -230,7 +235,7 @@ public sealed class ui_base : Behaviour, IMessage
                 ui_helper.show(m_show_button, false);
                 break;
             case "pc_recenter":
-                ui_helper.post(new s_message("pc_recenter"));
+                messages.pc_recenter.post();
                 break;
             case "recenter":
                 EngineHost.Current.Services.Find<IPhoneVrViewer>()?.Recenter();

@@ -16,47 +16,56 @@ public sealed partial class director
     /// <summary>The girl's pending preview outfit, key to value; emptied by her next dressing.</summary>
     public readonly Dictionary<string, string> m_dic_DressPreview = new();
 
-    public void message(s_message m)
+    /// <summary>The message types this class answers.</summary>
+    public static class messages
     {
-        var p = new payload(m);
-        switch (p.type)
-        {
-            case "play_director":
-                if (scene_of(p, out var file, out var name)) play_director(file, name, true, true);
-                break;
-            case "add_play_director":
-                if (scene_of(p, out file, out name)) play_director(file, name, true, false);
-                break;
-            case "insert_play_director":
-                if (scene_of(p, out file, out name)) insert_director(file, name);
-                break;
-            case "add_once_dirctor":
-                if (p.text(0, out var reference)) m_once_director[reference] = reference;
-                break;
-            case "trigger_director":
-                if (p.text(0, out var key)) play_director_trigger(key);
-                break;
-            case "skip":
-                var skip = m_skip;
-                m_skip = "";
-                play_director(skip);
-                break;
-            case "add_preview_dress":
-                add_preview_dress(m);
-                break;
-            case "show_vr_cam":
-                if (p.text(0, out var cam)) show_vr_cam(cam);
-                break;
-            case "set_object_angle":
-                set_object_angle(p);
-                break;
-            case "set_object_pos":
-                set_object_pos(p);
-                break;
-        }
+        public static readonly message_type<string, string> insert_play_director = new("insert_play_director", "file", "scene");
+        public static readonly message_type<string> add_once_dirctor = new("add_once_dirctor", "reference");
+        public static readonly message_type<string> trigger_director = new("trigger_director", "key");
+        public static readonly message_type skip = new("skip");
+        /// <summary>Outfit keys, each with its value among the objects (a text) or the ints (a whole number).</summary>
+        public static readonly message_type<string[], object[]> add_preview_dress = new("add_preview_dress", "keys", "values");
+        public static readonly message_type<string> show_vr_cam = new("show_vr_cam", "camera");
+        public static readonly message_type<string, string> set_object_angle = new("set_object_angle", "object", "degrees");
+        public static readonly message_type<string, string> set_object_pos = new("set_object_pos", "object", "position");
     }
 
-    public void net_message(s_net_message m) { }
+    // Scripts post these by name: their texts are read through the payload reader, which logs a missing or malformed one.
+    static readonly message_handlers<director> handlers = new message_handlers<director>()
+        .on(IStage.messages.play_director, static (d, m) => d.play_scene(new payload(m), clear: true))
+        .on(IStage.messages.add_play_director, static (d, m) => d.play_scene(new payload(m), clear: false))
+        .on(messages.insert_play_director, static (d, m) =>
+        {
+            if (scene_of(new payload(m), out var file, out var name)) d.insert_director(file, name);
+        })
+        .on(messages.add_once_dirctor, static (d, m) =>
+        {
+            if (new payload(m).text(0, out var reference)) d.m_once_director[reference] = reference;
+        })
+        .on(messages.trigger_director, static (d, m) =>
+        {
+            if (new payload(m).text(0, out var key)) d.play_director_trigger(key);
+        })
+        .on(messages.skip, static d =>
+        {
+            var scene = d.m_skip;
+            d.m_skip = "";
+            d.play_director(scene);
+        })
+        .on(messages.add_preview_dress, static (d, m) => d.add_preview_dress(m))
+        .on(messages.show_vr_cam, static (d, m) =>
+        {
+            if (new payload(m).text(0, out var cam)) d.show_vr_cam(cam);
+        })
+        .on(messages.set_object_angle, static (d, m) => d.set_object_angle(new payload(m)))
+        .on(messages.set_object_pos, static (d, m) => d.set_object_pos(new payload(m)));
+
+    public void message(s_message m) => handlers.deliver(this, m);
+
+    void play_scene(payload p, bool clear)
+    {
+        if (scene_of(p, out var file, out var name)) play_director(file, name, true, clear);
+    }
 
     // Values are texts (outfit ids, a colour, a lens name): they ride in m_object, or in m_ints where they are whole numbers.
     void add_preview_dress(s_message m)
@@ -90,7 +99,7 @@ public sealed partial class director
     /// <summary>Sets the object's local position; moving the player's stand point recentres a six-degrees-of-freedom view.</summary>
     public void place_object(GameObject obj, Vector3 position)
     {
-        if (obj.name == "director" && game_data._instance.is_dof6()) post(new s_message("pc_recenter", 0.4f));
+        if (obj.name == "director" && game_data._instance.is_dof6()) ui_base.messages.pc_recenter.post(0.4f);
         obj.transform.localPosition = position;
     }
 

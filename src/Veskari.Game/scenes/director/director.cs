@@ -12,9 +12,7 @@ namespace Veskari.Game.scenes;
 /// across scene loads. Its frame step runs as a before-update system behind the bus, whose object comes
 /// first in the main scene.
 /// </summary>
-[answers("play_director", "add_play_director", "insert_play_director", "add_once_dirctor", "trigger_director", "skip", "add_preview_dress", "show_vr_cam", "set_object_angle", "set_object_pos")]
 [posts("show_head_point", "hide_head_point")]
-[posts("pc_recenter")]
 public sealed partial class director : Behaviour, IMessage, IStage
 {
     public static director? _instance => EngineHost.Current.Services.Find<director>();
