@@ -88,7 +88,9 @@ public static class TypeReferences
                         Add(MetadataTokens.EntityHandle(il.ReadInt32()), found);
                         break;
                     case OperandType.InlineSwitch:
-                        il.Offset += 4 * il.ReadInt32();
+                        // The count is read before the offset is: "il.Offset += 4 * il.ReadInt32()" would lose the count's own four bytes.
+                        int targets = il.ReadInt32();
+                        il.Offset += 4 * targets;
                         break;
                     case OperandType.InlineNone:
                         break;

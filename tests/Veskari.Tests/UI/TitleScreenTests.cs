@@ -254,7 +254,7 @@ public sealed class TitleScreenTests : IDisposable
         Assert.True(run.StepUntil(() => run.Delivered("play_director") == 1, 240));
         Assert.False(title.activeSelf);
         Assert.Equal(1, run.Delivered("StartFillEnd"));
-        Assert.Contains(run.Log.Lines, l => l.StartsWith("trace ") && l.Contains(" play_director s=[story_show,story_Entrance_beach01] "));
+        Assert.Contains(run.Log.Lines, l => l.StartsWith("trace ") && l.Contains(" play_director file=story_show scene=story_Entrance_beach01"));
         Assert.Contains("Game_start", run.Log.Lines);
         run.Step(120);
         Assert.DoesNotContain(run.Log.Entries, e => e.level == LogLevel.Error);
