@@ -27,6 +27,11 @@ public sealed class EngineHost : IDisposable
     public GameTime Time { get; } = new();
     public IFrameClock Clock { get; set; }
     public IWallClock WallClock { get; set; }
+    /// <summary>
+    /// The one source of chance for everything the host runs: seeded, a run draws the same numbers in the same
+    /// order again (with the fixed-step clock and the same input).
+    /// </summary>
+    public Random Random { get; set; }
     public SceneRegistry Scenes { get; }
     public Scene ActiveScene => Scenes.Active;
     public BehaviourRegistry Behaviours { get; } = new();
@@ -38,12 +43,13 @@ public sealed class EngineHost : IDisposable
     /// <summary>Named services the layers above hand to each other (resources, preferences, input, audio...).</summary>
     public ServiceBag Services { get; } = new();
 
-    public EngineHost(IFrameClock? clock = null, IWallClock? wallClock = null)
+    public EngineHost(IFrameClock? clock = null, IWallClock? wallClock = null, Random? random = null)
     {
         _current.Value?.Dispose();
         _current.Value = this;
         Clock = clock ?? new FixedStepClock();
         WallClock = wallClock ?? new SystemWallClock();
+        Random = random ?? new Random();
         Scheduler = new Scheduler(Time);
         Destroyer = new Destroyer(() => Time.time);
         Scenes = new SceneRegistry();

@@ -36,7 +36,7 @@ public sealed partial class GameLoad
 
     GameObject? advert_frame => m_advertImage?.transform.parent?.gameObject;
 
-    public static string get_url_end() => "?t=" + Random.Shared.Next(100000);
+    public static string get_url_end() => "?t=" + EngineHost.Current.Random.Next(100000);
 
     /// <summary>The first step of the road: the panels for the edition.</summary>
     public void login_game()

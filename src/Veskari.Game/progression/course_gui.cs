@@ -34,7 +34,7 @@ public sealed class course_gui : Behaviour, IMessage
         gameObject.SetActive(true);
         ui_helper.show(m_gui, true);
         // Any page but the last comes first; a table of one page opens on it.
-        m_course_id = m_course_num > 1 ? Random.Shared.Next(1, m_course_num) : 1;
+        m_course_id = m_course_num > 1 ? EngineHost.Current.Random.Next(1, m_course_num) : 1;
         show_page(m_course_id);
     }
 

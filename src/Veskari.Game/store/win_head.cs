@@ -33,7 +33,7 @@ public sealed partial class win_head : Behaviour, IMessage
     public readonly Dictionary<string, string> m_cardFlop = new(StringComparer.Ordinal);
     public bool m_bCanClose;
     public int m_floped;
-    public Random m_random = new();
+    public Random m_random = EngineHost.Current.Random;
 
     static game_data config => game_data._instance;
     static IPreferenceStore device => EngineHost.Current.Services.Get<IPreferenceStore>();

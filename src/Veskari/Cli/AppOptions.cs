@@ -17,6 +17,8 @@ public sealed record AppOptions
     public bool Help { get; init; }
     public string? ContentDir { get; init; }
     public string? Screen { get; init; }
+    /// <summary>The seed of the host's random source; none draws a fresh one.</summary>
+    public int? Seed { get; init; }
 
     public const string Usage = """
         Usage: Veskari [options]
@@ -29,6 +31,7 @@ public sealed record AppOptions
           --trace             log one line per delivered bus message
           --stats             print the run's frame time, CPU per frame and memory at exit (one line)
           --content DIR       use another content pack folder
+          --seed N            seed the game's random draws (a whole number, 0 or more)
           --screen NAME       open one screen on the main scene with a fresh profile: a prefab name
                               (start_gui) or its opening message (show_ui_start, or type:text|text)
           --help              show this help
@@ -54,10 +57,12 @@ public sealed record AppOptions
                 case "--stats": o = o with { Stats = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--frames":
-                    var f = Value();
-                    if (f == null || !int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1)
-                        return (null, "--frames needs a whole number of frames, 1 or more");
+                    if (Whole(Value(), 1) is not { } n) return (null, "--frames needs a whole number of frames, 1 or more");
                     o = o with { Frames = n };
+                    break;
+                case "--seed":
+                    if (Whole(Value(), 0) is not { } seed) return (null, "--seed needs a whole number, 0 or more");
+                    o = o with { Seed = seed };
                     break;
                 case "--screen":
                     var name = Value();
@@ -82,4 +87,7 @@ public sealed record AppOptions
         }
         return (o, null);
     }
+
+    static int? Whole(string? text, int least) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= least ? n : null;
 }

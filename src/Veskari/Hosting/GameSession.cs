@@ -82,7 +82,8 @@ public sealed class GameSession : IDisposable
         // The first read of a JSON settings file loads the JSON reader, the next slowest step: it too runs beside
         // the first scene's reading.
         var adverts = Task.Run(() => DesktopAdvertSettings.load(content));
-        var host = Host = new EngineHost(options.Headless ? new FixedStepClock() : new RealClock(), new SystemWallClock());
+        var host = Host = new EngineHost(options.Headless ? new FixedStepClock() : new RealClock(), new SystemWallClock(),
+            options.Seed is { } seed ? new Random(seed) : null);
         var renderer = Renderer = options.Headless ? new NullRenderer() : new RaylibRenderer();
         renderer.Open(1280, 720, "Veskari", options.Vr);
         host.Services.Set(renderer);

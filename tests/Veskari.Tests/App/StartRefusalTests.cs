@@ -55,6 +55,14 @@ public sealed class StartRefusalTests : IDisposable
     }
 
     [Fact]
+    public void A_seed_that_is_not_a_whole_number_of_0_or_more_is_refused()
+    {
+        var (exit, output) = AppProcess.Run("--headless", "--frames", "3", "--data-dir", _dir.File("data"), "--seed", "-3");
+        Assert.Equal(2, exit);
+        Assert.Contains("--seed needs a whole number, 0 or more", output);
+    }
+
+    [Fact]
     public void A_wayland_session_without_an_x_display_is_refused_like_no_display()
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" };

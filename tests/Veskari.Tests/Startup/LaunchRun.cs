@@ -36,7 +36,12 @@ public sealed class LaunchRun : IDisposable
     public LaunchRun(bool vr, params string[] inputLines) : this(vr, null, null, inputLines) { }
 
     /// <summary>A run on the folder of an earlier run (the caller deletes it), with the wall clock at a time of the test's choosing.</summary>
-    public LaunchRun(bool vr, string? folder, DateTime? wallClock, params string[] inputLines)
+    public LaunchRun(bool vr, string? folder, DateTime? wallClock, params string[] inputLines) : this(vr, folder, wallClock, null, inputLines) { }
+
+    /// <summary>A run whose random draws come from the seed, as with --seed.</summary>
+    public LaunchRun(int seed, params string[] inputLines) : this(false, null, null, seed, inputLines) { }
+
+    LaunchRun(bool vr, string? folder, DateTime? wallClock, int? seed, string[] inputLines)
     {
         _keep = folder != null;
         _dir = folder ?? Directory.CreateTempSubdirectory("veskari-launch-").FullName;
@@ -47,7 +52,7 @@ public sealed class LaunchRun : IDisposable
             input = Path.Combine(_dir, "input.txt");
             File.WriteAllLines(input, inputLines);
         }
-        Session = GameSession.Create(new AppOptions { Headless = true, DataDir = Path.Combine(_dir, "data"), InputFile = input, Trace = true, Vr = vr }, logToConsole: false);
+        Session = GameSession.Create(new AppOptions { Headless = true, DataDir = Path.Combine(_dir, "data"), InputFile = input, Trace = true, Vr = vr, Seed = seed }, logToConsole: false);
         if (wallClock is { } now) Host.WallClock = new ManualWallClock(now);
         DeviceInfo.systemLanguage = SystemLanguage.English;
         Host.Services.Get<SceneLoader>().SceneLoaded += s => Loaded.Add((s.name, Time));

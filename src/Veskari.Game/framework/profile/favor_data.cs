@@ -1,3 +1,5 @@
+using Veskari.Engine.Core;
+
 namespace Veskari.Game.framework;
 
 /// <summary>
@@ -62,7 +64,7 @@ public sealed class favor_data
     }
 
     /// <summary>Rolls the mood of the day and answers the scene of "speak_girl01_face" in which she shows it.</summary>
-    public string randomMoodChange() => apply_mood_draw(Random.Shared.Next(100));
+    public string randomMoodChange() => apply_mood_draw(EngineHost.Current.Random.Next(100));
 
     /// <summary>Sets the mood for a draw of 0 to 99: 14 angry, 15 distressed, 20 happy, 20 very happy, 31 normal in a hundred.</summary>
     internal string apply_mood_draw(int r)

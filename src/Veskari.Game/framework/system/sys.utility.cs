@@ -118,11 +118,10 @@ public sealed partial class sys
 
     public static string CreateRandomNum(int count) => random_text(count, "0123456789");
 
-    // Each character from a generator seeded afresh from a new random identifier.
     static string random_text(int count, string alphabet)
     {
         var sb = new StringBuilder(Math.Max(0, count));
-        for (int i = 0; i < count; i++) sb.Append(alphabet[new Random(Guid.NewGuid().GetHashCode()).Next(alphabet.Length)]);
+        for (int i = 0; i < count; i++) sb.Append(alphabet[EngineHost.Current.Random.Next(alphabet.Length)]);
         return sb.ToString();
     }
 

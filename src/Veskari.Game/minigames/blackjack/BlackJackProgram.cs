@@ -42,7 +42,7 @@ public sealed class BlackJackProgram : Behaviour, IMessage
     public float win_rate;
     /// <summary>Hand tips by side (0 player, 1 dealer) waiting for the clips.</summary>
     public readonly Dictionary<int, List<string>> m_bjMessage = new() { [0] = new(), [1] = new() };
-    public Random m_random = Random.Shared;
+    public Random m_random = EngineHost.Current.Random;
 
     static game_player profile => game_player._instance;
 

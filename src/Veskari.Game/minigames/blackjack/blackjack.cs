@@ -40,7 +40,7 @@ public sealed class blackjack : Behaviour, IMessage
     public readonly List<(int side, blackjack_poker card)> m_msgs = new();
     /// <summary>A closed deal waits for its settlement.</summary>
     public bool m_closed;
-    public Random m_random = Random.Shared;
+    public Random m_random = EngineHost.Current.Random;
 
     protected override void Start()
     {

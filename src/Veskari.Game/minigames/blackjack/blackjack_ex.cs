@@ -55,7 +55,7 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
     public bool m_animEnd = true;
 
     /// <summary>Draws cards, the dealer's choices and chip delays; a test may seed its own.</summary>
-    public Random m_random = Random.Shared;
+    public Random m_random = EngineHost.Current.Random;
 
     static game_data config => game_data._instance;
     static game_player player => game_player._instance;

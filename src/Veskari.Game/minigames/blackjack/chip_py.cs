@@ -20,7 +20,7 @@ public sealed class chip_py : Behaviour, IMessage
     /// <summary>Where the chips are thrown; a child turns with the thrower.</summary>
     public GameObject? m_target;
 
-    public Random m_random = Random.Shared;
+    public Random m_random = EngineHost.Current.Random;
 
     protected override void Start() => cmessage_center._instance?.add_handle(this);
 

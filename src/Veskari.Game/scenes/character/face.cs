@@ -42,7 +42,7 @@ public sealed class face : Behaviour, IMessage, IFace
     public readonly List<s_blend_out> m_blend_outs = new();
     public int m_blend_count;
     public int m_mouth_open;
-    public Random m_random = new();
+    public Random m_random = EngineHost.Current.Random;
 
     SkinnedMeshRenderer? mesh => m_face?.GetComponent<SkinnedMeshRenderer>();
 

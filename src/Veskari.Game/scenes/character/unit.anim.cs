@@ -1,4 +1,5 @@
 using Veskari.Engine.Animation;
+using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Game.framework;
 
@@ -15,7 +16,7 @@ public sealed partial class unit
     public float m_rand_anim_time = 5f;
 
     /// <summary>Random numbers of the idles and the weighted pick; tests seed them.</summary>
-    public Random m_random = new();
+    public Random m_random = EngineHost.Current.Random;
 
     public void cross_fade_clip(string clip, float fade) => player?.CrossFade(clip, fade);
 

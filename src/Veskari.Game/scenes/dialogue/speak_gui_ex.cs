@@ -191,7 +191,7 @@ public sealed class speak_gui_ex : Behaviour, IMessage
         var order = new List<int>(n);
         while (order.Count < n)
         {
-            int s = Random.Shared.Next(n);
+            int s = EngineHost.Current.Random.Next(n);
             if (!order.Contains(s)) order.Add(s);
         }
         return order.ToArray();

@@ -105,10 +105,9 @@ public sealed partial class director : Behaviour, IMessage, IStage
         m_shake = MathF.Max(0f, m_shake - 10f * dt);
         if (m_root == null) return;
         var t = m_root.transform;
-        t.localPosition = new Vector3(spread(m_shake), spread(m_shake), t.localPosition.Z);
+        var random = EngineHost.Current.Random;
+        t.localPosition = new Vector3(random.Spread(m_shake), random.Spread(m_shake), t.localPosition.Z);
     }
-
-    static float spread(float amplitude) => (Random.Shared.NextSingle() * 2f - 1f) * amplitude;
 
     void music_step(float dt)
     {

@@ -33,7 +33,7 @@ public sealed class MuzzleFlashAnimateEx : Behaviour
         if (m_bullet.Length == 0) return;
         foreach (var b in m_bullet)
             if (b != null) b.SetActive(false);
-        var pick = m_bullet[Random.Shared.Next(m_bullet.Length)];
+        var pick = m_bullet[EngineHost.Current.Random.Next(m_bullet.Length)];
         if (pick != null) pick.SetActive(true);
     }
 }

@@ -56,5 +56,5 @@ public sealed class effect_test : Behaviour, IMessage
         else time.timeScale = m_speed;
     }
 
-    float spread() => (Random.Shared.NextSingle() * 2f - 1f) * m_shake;
+    float spread() => EngineHost.Current.Random.Spread(m_shake);
 }

@@ -29,5 +29,5 @@ public sealed class shake : Behaviour, IMessage
         if (m_shake <= 0f) transform.localPosition = Vector3.Zero;
     }
 
-    float spread() => (Random.Shared.NextSingle() * 2f - 1f) * m_shake;
+    float spread() => EngineHost.Current.Random.Spread(m_shake);
 }

@@ -1,3 +1,4 @@
+using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Game.framework;
 
@@ -93,7 +94,7 @@ public static class flow_commands
     static int? pick(payload p)
     {
         var pool = random_pool(p);
-        if (pool.Count > 0) return pool[Random.Shared.Next(pool.Count)];
+        if (pool.Count > 0) return pool[EngineHost.Current.Random.Next(pool.Count)];
         p.fault(0, "gives an empty pool: no scene to pick");
         return null;
     }
