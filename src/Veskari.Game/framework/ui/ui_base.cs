@@ -201,8 +201,6 @@ public sealed class ui_base : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     static Vector3? angles(string text)
     {
         var parts = text.Split(',');

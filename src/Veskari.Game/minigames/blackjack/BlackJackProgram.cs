@@ -61,8 +61,6 @@ public sealed class BlackJackProgram : Behaviour, IMessage
     static float number(string? text, float otherwise) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : otherwise;
 
-    public void net_message(s_net_message m) { }
-
     public void message(s_message m)
     {
         switch (m.m_type)

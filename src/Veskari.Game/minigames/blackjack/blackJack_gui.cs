@@ -69,8 +69,6 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
 
     int balance => profile.get_money(profile.stake_currency);
 
-    public void net_message(s_net_message m) { }
-
     public void message(s_message m)
     {
         switch (m.m_type)

@@ -133,8 +133,6 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message m) { }
-
     public void click(GameObject obj)
     {
         switch (obj.name)

@@ -56,8 +56,6 @@ public sealed partial class director
         }
     }
 
-    public void net_message(s_net_message m) { }
-
     // Values are texts (outfit ids, a colour, a lens name): they ride in m_object, or in m_ints where they are whole numbers.
     void add_preview_dress(s_message m)
     {
