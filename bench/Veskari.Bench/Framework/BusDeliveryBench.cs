@@ -26,8 +26,6 @@ public class BusDeliveryBench
         {
             if (message.m_type == "show_shop_gui") Hits++;
         }
-
-        public void net_message(s_net_message message) { }
     }
 
     sealed class FourTypes : IMessage
@@ -46,8 +44,6 @@ public class BusDeliveryBench
                     break;
             }
         }
-
-        public void net_message(s_net_message message) { }
     }
 
     [GlobalSetup]

@@ -38,8 +38,6 @@ public sealed class course_gui : Behaviour, IMessage
         show_page(m_course_id);
     }
 
-    public void net_message(s_net_message message) { }
-
     public void click(GameObject obj)
     {
         switch (obj.name)

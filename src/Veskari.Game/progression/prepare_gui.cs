@@ -117,8 +117,6 @@ public sealed partial class prepare_gui : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>The fixed buttons, by name.</summary>
     public void click(GameObject obj)
     {

@@ -55,8 +55,6 @@ public sealed class quality_gui : Behaviour, IMessage
         EngineHost.Current.Quit(0);
     }
 
-    public void net_message(s_net_message message) { }
-
     public void click(GameObject obj)
     {
         switch (obj.name)

@@ -49,8 +49,6 @@ public sealed class timer_dialog : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     void open(string key, string description, GameObject? caller)
     {
         if (GetComponent<TweenAlpha>() is { } fade) fade.value = 0f;

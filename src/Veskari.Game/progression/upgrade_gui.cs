@@ -77,8 +77,6 @@ public sealed class upgrade_gui : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     public void click(GameObject obj)
     {
         if (obj.name != "ok") return;

@@ -47,8 +47,6 @@ public sealed partial class win_head : Behaviour, IMessage
         if (message.m_type == "show_touch_course" && config.m_vr_mode is 0 or 13) deal_or_skip();
     }
 
-    public void net_message(s_net_message message) { }
-
     void deal_or_skip()
     {
         // Made hidden with the other screens; shown now so its delays run and it hears the touch.

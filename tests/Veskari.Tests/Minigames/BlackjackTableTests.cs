@@ -109,6 +109,23 @@ public sealed class BlackjackTableTests : IDisposable
         Assert.Equal(4, Table.m_msgs.Count);
     }
 
+    [Theory]
+    [InlineData(e_distribution_channel.channel_pc_steam, true)]
+    [InlineData(e_distribution_channel.channel_android_miui, true)]
+    [InlineData(e_distribution_channel.channel_android_google, false)]
+    public void The_diamond_editions_stake_and_pay_diamonds_and_leave_the_coins_alone(e_distribution_channel edition, bool diamonds)
+    {
+        game_data._instance.m_distribution_channel = edition;
+        Player.set_dia(1000);
+        _bj.Open(1000);
+        Rig([210, 207], [101, 113]);
+        _bj.Chip(3);
+        Assert.Equal(diamonds ? (1000, 900) : (900, 1000), (Player.get_gold(), Player.get_dia()));
+        _bj.Deal();
+        _bj.Settle();
+        Assert.Equal(diamonds ? (1000, 1300) : (1300, 1000), (Player.get_gold(), Player.get_dia()));
+    }
+
     [Fact]
     public void Another_tables_settling_message_does_not_end_the_deal()
     {

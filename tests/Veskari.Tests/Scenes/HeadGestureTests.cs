@@ -16,7 +16,6 @@ public sealed class HeadGestureTests
     {
         public readonly List<s_message> Seen = new();
         public void message(s_message m) => Seen.Add(m);
-        public void net_message(s_net_message m) { }
         public IEnumerable<string> Of(string type) =>
             Seen.Where(m => m.m_type == type).Select(m => string.Join(",", m.m_string));
     }

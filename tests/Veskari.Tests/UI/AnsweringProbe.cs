@@ -10,6 +10,4 @@ public sealed class AnsweringProbe : Behaviour, IMessage
     public const string Opening = "open_probe";
 
     public void message(s_message message) => ScreenProbe.Journal.Add($"{name} {message.m_type}");
-
-    public void net_message(s_net_message message) { }
 }

@@ -11,7 +11,5 @@ public sealed class ScreenProbe : Behaviour, IMessage
 
     public void message(s_message message) => Journal.Add($"{name} {message.m_type} {(gameObject.activeInHierarchy ? "shown" : "hidden")}");
 
-    public void net_message(s_net_message message) { }
-
     public void init() => Journal.Add($"{name} init {(cmessage_center._instance!.m_handles.Contains(this) ? "registered" : "unregistered")}");
 }

@@ -8,5 +8,6 @@ public interface IMessage
 {
     void message(s_message message);
 
+    /// <summary>Nothing in the game builds a network message, so a handler answers one only where it needs to.</summary>
     void net_message(s_net_message message) { }
 }

@@ -104,7 +104,5 @@ public sealed class small_timer : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 }

@@ -178,6 +178,4 @@ public sealed partial class sys : Behaviour, IMessage
                 break;
         }
     }
-
-    public void net_message(s_net_message message) { }
 }

@@ -87,8 +87,6 @@ public sealed class ui_start : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     void open()
     {
         // These two headset editions need their platform's signed-in user before anything starts.

@@ -61,8 +61,6 @@ public sealed class BlackJackProgram : Behaviour, IMessage
     static float number(string? text, float otherwise) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : otherwise;
 
-    public void net_message(s_net_message m) { }
-
     public void message(s_message m)
     {
         switch (m.m_type)
@@ -238,11 +236,7 @@ public sealed class BlackJackProgram : Behaviour, IMessage
     void settle(deal_outcome outcome, bool doubled)
     {
         int paid = BlackJackJudge.Payout(outcome, doubled, m_jetton_money);
-        if (paid > 0)
-        {
-            if (blackjack_ex.diamonds) profile.add_dia(paid);
-            else profile.add_gold(paid);
-        }
+        if (paid > 0) profile.add_money(profile.stake_currency, paid);
         var result = new s_message(outcome switch { deal_outcome.win => "black_win", deal_outcome.tie => "black_deuce", _ => "black_lose" });
         if (outcome == deal_outcome.win) result.m_ints.Add(paid);
         black_messages.Add(result);

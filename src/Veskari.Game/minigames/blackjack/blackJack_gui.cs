@@ -67,9 +67,7 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
         if (_opened) blackjack_ex.tilt_root();
     }
 
-    int balance => blackjack_ex.diamonds ? profile.get_dia() : profile.get_gold();
-
-    public void net_message(s_net_message m) { }
+    int balance => profile.get_money(profile.stake_currency);
 
     public void message(s_message m)
     {
@@ -143,7 +141,7 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
     /// <summary>A chip button: its value from the purse into the pot.</summary>
     public bool SetJetton(int value, string label)
     {
-        if (!(blackjack_ex.diamonds ? profile.cost_dia(value) : profile.cost_gold(value)))
+        if (!profile.cost_money(profile.stake_currency, value))
         {
             toast(CannotPay);
             return false;
@@ -213,7 +211,7 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
 
     bool pay(int amount, string refused)
     {
-        if (amount > 0 && (blackjack_ex.diamonds ? profile.cost_dia(amount) : profile.cost_gold(amount))) return true;
+        if (amount > 0 && profile.cost_money(profile.stake_currency, amount)) return true;
         toast(refused);
         return false;
     }

@@ -66,8 +66,6 @@ public sealed class blackjack : Behaviour, IMessage
         if (m.m_type == "account_end" && m.m_object.Count > 0 && ReferenceEquals(m.m_object[0], this)) settle();
     }
 
-    public void net_message(s_net_message m) { }
-
     public void click(GameObject obj)
     {
         int stake = Array.IndexOf(["zhu_0", "zhu_1", "zhu_2", "zhu_3"], obj.name);

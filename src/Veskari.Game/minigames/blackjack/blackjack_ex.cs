@@ -60,10 +60,7 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
     static game_data config => game_data._instance;
     static game_player player => game_player._instance;
 
-    /// <summary>The two editions that stake and pay diamonds.</summary>
-    internal static bool diamonds => config.m_distribution_channel is e_distribution_channel.channel_pc_steam or e_distribution_channel.channel_android_miui;
-
-    int balance => diamonds ? player.get_dia() : player.get_gold();
+    int balance => player.get_money(player.stake_currency);
 
     protected override void Start() => init();
 
@@ -135,8 +132,6 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
                 break;
         }
     }
-
-    public void net_message(s_net_message m) { }
 
     public void click(GameObject obj)
     {
@@ -219,16 +214,10 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
         chip_script.Clear();
         pre_chip_script.Clear();
         // A pot staked for a deal that never came goes back to the purse; it was never won, so it is no gain.
-        if (m_cardNum_1 == 0 && m_best > 0) refund(m_best);
+        if (m_cardNum_1 == 0 && m_best > 0) player.refund_money(player.stake_currency, m_best);
         init();
         hide_ui();
         play("Start", "Entrance_casino_UI");
-    }
-
-    static void refund(int amount)
-    {
-        if (diamonds) player.set_dia(player.get_dia() + amount);
-        else player.set_gold(player.get_gold() + amount);
     }
 
     GameObject? chip_area => jetton_ui?.transform.parent?.gameObject;

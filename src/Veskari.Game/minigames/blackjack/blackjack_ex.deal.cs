@@ -91,7 +91,7 @@ public sealed partial class blackjack_ex
             toast(config.text_or_key("label_random_tips90") + blackjack_rules.PotCap);
             return false;
         }
-        if (!(diamonds ? player.cost_dia(gold) : player.cost_gold(gold)))
+        if (!player.cost_money(player.stake_currency, gold))
         {
             toast("remind_07");
             return false;
@@ -269,11 +269,7 @@ public sealed partial class blackjack_ex
         task.check_shoot();
         show_result(outcome);
         int paid = blackjack_rules.payout(outcome, m_best);
-        if (paid > 0)
-        {
-            if (diamonds) player.add_dia(paid);
-            else player.add_gold(paid);
-        }
+        if (paid > 0) player.add_money(player.stake_currency, paid);
         m_best = 0;
         show_gold();
     }

@@ -102,7 +102,7 @@ public sealed partial class blackjack_ex
         {
             case deal_outcome.win:
                 sound(m_winClip_ex);
-                show_count_message(config.text_or_key("tips_blackjack_win_01") + "\n" + config.text_or_key(diamonds ? "label_getDiamonds" : "label_getCoins") + m_best, config.text_or_key("tips_blackjack_win"));
+                show_count_message(config.text_or_key("tips_blackjack_win_01") + "\n" + config.text_or_key(player.stake_currency == e_currency.dia ? "label_getDiamonds" : "label_getCoins") + m_best, config.text_or_key("tips_blackjack_win"));
                 marks(win: true);
                 break;
             case deal_outcome.tie:

@@ -31,8 +31,6 @@ public sealed class chip_py : Behaviour, IMessage
         if (m.m_type == "chip_py") throw_chip(m.m_string.Count > 0 && m.m_string[0].Length > 0 ? m.m_string[0] : "1k");
     }
 
-    public void net_message(s_net_message m) { }
-
     /// <summary>Throws one chip of the label; the chip made, or null when there is no such chip.</summary>
     public GameObject? throw_chip(string label)
     {

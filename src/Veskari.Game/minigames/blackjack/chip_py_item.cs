@@ -18,7 +18,5 @@ public sealed class chip_py_item : Behaviour, IMessage
         if (m.m_type == "remove_chip_py") GameObject.Destroy(gameObject);
     }
 
-    public void net_message(s_net_message m) { }
-
     public void OnCollisionEnter() => sys._instance?.play_sound(Click);
 }

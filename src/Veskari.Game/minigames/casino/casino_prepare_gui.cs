@@ -48,8 +48,6 @@ public sealed class casino_prepare_gui : Behaviour, IMessage
         init();
     }
 
-    public void net_message(s_net_message m) { }
-
     // A label given twice keeps one entry, with the later scene.
     void add(string label, string reference)
     {

@@ -23,8 +23,6 @@ public sealed class expression : Behaviour, IMessage
         if (m.m_type == "face_ex_name" && m.m_string.Count > 0) play(m.m_string[0]);
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>Makes the named expression the face's target; false when the face has none of that name.</summary>
     public bool play(string name)
     {

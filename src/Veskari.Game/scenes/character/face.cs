@@ -131,8 +131,6 @@ public sealed class face : Behaviour, IMessage, IFace
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>Replaces the mouth queue with the line's keys and the tail's; the first becomes current at once.</summary>
     public void set_speak_text(string text)
     {

@@ -61,8 +61,6 @@ public sealed class head_look : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>Whether the look point is within the head's reach: yaw and pitch differences folded into -180..180.</summary>
     public static bool within_reach(Vector3 head_root_euler, Vector3 eye_look_euler, float max_x, float max_y)
     {

@@ -194,6 +194,4 @@ public sealed partial class unit : Behaviour, IMessage, IUnit
         }
         m_target_pos = m_start_pos + offset / distance * (0.8f * (distance - (get_bound().Z + bound) / 2f));
     }
-
-    public void net_message(s_net_message message) { }
 }

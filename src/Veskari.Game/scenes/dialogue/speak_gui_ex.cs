@@ -92,8 +92,6 @@ public sealed class speak_gui_ex : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     static bool enough(s_message m, int count)
     {
         if (m.m_string.Count >= count) return true;

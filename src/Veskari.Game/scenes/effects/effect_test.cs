@@ -32,8 +32,6 @@ public sealed class effect_test : Behaviour, IMessage
         if (m.m_type == "shake_cam") m_shake = m.m_floats.Count > 0 ? m.m_floats[0] : 0f;
     }
 
-    public void net_message(s_net_message m) { }
-
     protected override void Update()
     {
         var time = EngineHost.Current.Time;

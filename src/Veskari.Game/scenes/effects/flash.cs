@@ -28,8 +28,6 @@ public sealed class flash : Behaviour, IMessage
         m_mask_white.SetActive(true);
     }
 
-    public void net_message(s_net_message m) { }
-
     protected override void Update()
     {
         if (m_mask_white == null || !m_mask_white.activeSelf) return;

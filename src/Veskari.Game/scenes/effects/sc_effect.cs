@@ -26,8 +26,6 @@ public sealed class sc_effect : Behaviour, IMessage
         _target = character?.GetComponent<IUnit>()?.get_bone(m.m_string[1]);
     }
 
-    public void net_message(s_net_message m) { }
-
     protected override void Update()
     {
         const float boost = 1.3f;

@@ -19,8 +19,6 @@ public sealed class shake : Behaviour, IMessage
         if (m.m_type == "shake_ui") m_shake = m.m_floats.Count > 0 ? m.m_floats[0] : 0f;
     }
 
-    public void net_message(s_net_message m) { }
-
     protected override void Update()
     {
         if (m_shake <= 0f) return;

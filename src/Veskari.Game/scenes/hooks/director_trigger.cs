@@ -72,8 +72,6 @@ public sealed class director_trigger : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message m) { }
-
     bool named(s_message m) => m.m_string.Count > 0 && m.m_string[0] == name;
 
     void set_open(bool open)

@@ -57,8 +57,6 @@ public sealed class loading : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     void begin_load()
     {
         set_bar(1f);

@@ -36,8 +36,6 @@ public sealed class main_gui : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>The menu's buttons by name; every one closes the menu first.</summary>
     public void click(GameObject obj)
     {

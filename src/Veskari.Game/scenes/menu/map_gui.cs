@@ -60,8 +60,6 @@ public sealed class map_gui : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>A place button, named after its place, or "close".</summary>
     public void click(GameObject obj)
     {

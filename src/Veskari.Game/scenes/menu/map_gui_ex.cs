@@ -50,8 +50,6 @@ public sealed class map_gui_ex : Behaviour, IMessage
         gameObject.SetActive(true);
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>Lays the tiles out afresh: the old ones go first.</summary>
     public void init_map_gui()
     {

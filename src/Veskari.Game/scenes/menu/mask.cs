@@ -52,8 +52,6 @@ public sealed class mask : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     void fade(GameObject? overlay, float target)
     {
         m_alpha.Y = target;

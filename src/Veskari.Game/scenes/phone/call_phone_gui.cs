@@ -35,8 +35,6 @@ public sealed class call_phone_gui : Behaviour, IMessage
             add_speak_text(message.m_string[0], message.m_string[1], message.m_string[2]);
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>Adds a line; the player's lines end at the right edge, every bubble fades a quarter with each new one.</summary>
     public void add_speak_text(string type, string name, string text)
     {

@@ -33,8 +33,6 @@ public sealed class come_phone_gui : Behaviour, IMessage
         m_director = ui_helper.text_at(message, 2);
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>Answers the call.</summary>
     public void click()
     {

@@ -19,8 +19,6 @@ public sealed class next_day : Behaviour, IMessage
         Invoke(nameof(hide_gui), 2.5f);
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>Shows the card and plays its fade from the start.</summary>
     public void show_gui()
     {

@@ -56,8 +56,6 @@ public sealed class phone_gui : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>Adds her line; older lines fade a quarter more for each line after them.</summary>
     public void add_text(string type, string name, string text)
     {

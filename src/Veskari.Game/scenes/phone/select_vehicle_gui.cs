@@ -37,8 +37,6 @@ public sealed class select_vehicle_gui : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>Picks a card by its button's name: "select_2", "select_1", anything else the first.</summary>
     public void click(GameObject obj)
     {

@@ -125,8 +125,6 @@ public sealed class VRHead : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message m) { }
-
     protected override void Update()
     {
         if (!m_link || config.is_dof6() || m_head_bone is not { activeInHierarchy: true }) return;

@@ -52,8 +52,6 @@ public sealed class recenter : Behaviour, IMessage
         else if (m.m_type == "quit_oil") show_root(true);
     }
 
-    public void net_message(s_net_message m) { }
-
     protected override void Update()
     {
         if (config.is_dof6()) return;

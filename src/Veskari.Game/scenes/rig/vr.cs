@@ -207,8 +207,6 @@ public sealed class vr : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message m) { }
-
     void hover_out()
     {
         foreach (var o in m_OnHovers) hover(o, false);

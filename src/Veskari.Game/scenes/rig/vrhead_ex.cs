@@ -92,8 +92,6 @@ public sealed class vrhead_ex : Behaviour, IMessage
         if (part != null) part.SetActive(shown);
     }
 
-    public void net_message(s_net_message m) { }
-
     void show_reticle(bool show)
     {
         if (m_show_select == null) return;

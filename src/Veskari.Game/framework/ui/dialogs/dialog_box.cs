@@ -22,8 +22,6 @@ public abstract class dialog_box : Behaviour, IMessage
 
     public abstract void message(s_message message);
 
-    public void net_message(s_net_message message) { }
-
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
     /// <summary>

@@ -38,8 +38,6 @@ public sealed class prompt_dialog_box : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>Shows a toast: the language text when the text is a key the tables know, else the text itself.</summary>
     public void add_text(string text)
     {

@@ -34,8 +34,6 @@ public sealed class keyboard : Behaviour, IMessage
         ui_helper.show(m_common, false);
     }
 
-    public void net_message(s_net_message message) { }
-
     /// <summary>A key press, by the key object's name.</summary>
     public void key(GameObject key)
     {

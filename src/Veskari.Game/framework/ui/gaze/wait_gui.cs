@@ -41,8 +41,6 @@ public sealed class wait_gui : Behaviour, IMessage
         }
     }
 
-    public void net_message(s_net_message message) { }
-
     protected override void Update()
     {
         if (m_show == null) return;

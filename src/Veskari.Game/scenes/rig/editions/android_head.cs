@@ -20,6 +20,4 @@ public sealed class android_head : Behaviour, IMessage
         transform.Find("pt_eye")?.gameObject.SetActive(!phone);
         transform.Find("gs_eye")?.gameObject.SetActive(phone);
     }
-
-    public void net_message(s_net_message m) { }
 }
