@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
+using Veskari.Engine.Rendering;
 using Veskari.Engine.Resources;
 using Veskari.Game;
 using Veskari.Game.scenes;
@@ -59,6 +61,35 @@ public sealed class DependencyRuleTests
     [InlineData("minigames.crab", "minigames.crab", false)]
     [InlineData("store", "platform", false)]
     public void The_rules(string from, string to, bool forbidden) => Assert.Equal(forbidden, Broken(from, to) != null);
+
+    const string Raylib = "Raylib-cs";
+
+    /// <summary>Each use of Raylib in an assembly: the reference to it, then every type using one of its types.</summary>
+    public static List<string> RaylibUses(Assembly assembly)
+    {
+        var uses = new List<string>();
+        if (assembly.GetReferencedAssemblies().Any(a => a.Name == Raylib)) uses.Add($"{assembly.GetName().Name} references {Raylib}");
+        var raylib = TypeReferences.ImportedFrom(assembly, Raylib);
+        foreach (var (type, used) in TypeReferences.Of(assembly))
+            uses.AddRange(used.Where(raylib.Contains).Order(StringComparer.Ordinal).Select(u => $"{type} uses {u}"));
+        return uses;
+    }
+
+    [Fact]
+    public void The_game_never_uses_Raylib() => Assert.Empty(RaylibUses(typeof(GameBoot).Assembly));
+
+    sealed class DrawsThroughRaylib { public static void Clear() => Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black); }
+
+    [Fact]
+    public void The_Raylib_check_sees_the_engine_and_a_type_that_draws_through_it()
+    {
+        var engine = RaylibUses(typeof(RaylibRenderer).Assembly);
+        Assert.Contains("Veskari.Engine references Raylib-cs", engine);
+        Assert.Contains($"{typeof(RaylibRenderer).FullName} uses Raylib_cs.Raylib", engine);
+        var probe = RaylibUses(typeof(DependencyRuleTests).Assembly);
+        Assert.Contains($"{typeof(DependencyRuleTests).Namespace}.{nameof(DrawsThroughRaylib)} uses Raylib_cs.Color", probe);
+        Assert.Contains($"{typeof(DependencyRuleTests).Namespace}.{nameof(DrawsThroughRaylib)} uses Raylib_cs.Raylib", probe);
+    }
 
     // Each of these uses the director in one way the reader must see.
     sealed class InAField { public director? d = null; }
