@@ -119,20 +119,50 @@ public sealed class DependencyRuleTests
         Assert.Contains(typeof(director).FullName!, uses[typeof(DependencyRuleTests).Namespace + "." + probe]);
     }
 
-    [Fact]
-    public void Each_source_file_sits_in_the_folder_of_its_namespace()
+    /// <summary>
+    /// Each source file under a project's folder whose namespace is not its subsystem's: the project's name and
+    /// its first folder (the first two under "minigames"); deeper folders only file a subsystem's sources.
+    /// </summary>
+    static List<string> Misplaced(string root, string project)
     {
-        var root = Path.Combine(ContentRoot.Locate().FullPath, "..", "src", "Veskari.Game");
         var misplaced = new List<string>();
         foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
             if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
             var folders = relative.Split('/')[..^1];
-            var expected = "Veskari.Game" + string.Concat(folders.Take(folders.FirstOrDefault() == "minigames" ? 2 : 1).Select(f => "." + f));
+            var expected = project + string.Concat(folders.Take(folders.FirstOrDefault() == "minigames" ? 2 : 1).Select(f => "." + f));
             var declared = Regex.Match(File.ReadAllText(file), @"^namespace\s+([\w.]+)", RegexOptions.Multiline).Groups[1].Value;
             if (declared != expected) misplaced.Add($"{relative}: namespace {declared}, expected {expected}");
         }
+        return misplaced;
+    }
+
+    [Theory]
+    [InlineData("Veskari.Game")]
+    [InlineData("Veskari.Engine")]
+    public void Each_source_file_sits_in_the_folder_of_its_namespace(string project)
+    {
+        var misplaced = Misplaced(Path.Combine(ContentRoot.Locate().FullPath, "..", "src", project), project);
         Assert.True(misplaced.Count == 0, string.Join("\n", misplaced));
+    }
+
+    [Theory]
+    [InlineData("Rendering/Window/Pass.cs", "Veskari.Engine.Rendering", true)]
+    [InlineData("Rendering/Window/Pass.cs", "Veskari.Engine.Rendering.Window", false)]
+    [InlineData("Rendering/Pass.cs", "Veskari.Engine.Input", false)]
+    [InlineData("Boot.cs", "Veskari.Engine", true)]
+    [InlineData("minigames/crab/rules/Board.cs", "Veskari.Engine.minigames.crab", true)]
+    [InlineData("minigames/crab/Board.cs", "Veskari.Engine.minigames", false)]
+    public void A_file_is_placed_by_its_subsystem_folder(string file, string declared, bool placed)
+    {
+        var root = Directory.CreateTempSubdirectory("namespaces").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, file))!);
+            File.WriteAllText(Path.Combine(root, file), $"namespace {declared};\n\nsealed class Probe;\n");
+            Assert.Equal(placed, Misplaced(root, "Veskari.Engine").Count == 0);
+        }
+        finally { Directory.Delete(root, true); }
     }
 }
