@@ -17,8 +17,6 @@ public static class Log
         set => _trace.Value = value;
     }
 
-    public static int ErrorCount { get; private set; }
-
     static ILogSink[] Sinks => _sinks.Value ?? Array.Empty<ILogSink>();
 
     public static void AddSink(ILogSink sink) { lock (Gate) _sinks.Value = Sinks.Append(sink).ToArray(); }
@@ -36,7 +34,6 @@ public static class Log
 
     public static void Write(LogLevel level, string line)
     {
-        if (level == LogLevel.Error) ErrorCount++;
         foreach (var s in Sinks) s.Write(level, line);
     }
 }

@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
+using Veskari.Engine.Rendering;
 using Veskari.Engine.Resources;
 using Veskari.Game;
 using Veskari.Game.scenes;
@@ -60,6 +62,35 @@ public sealed class DependencyRuleTests
     [InlineData("store", "platform", false)]
     public void The_rules(string from, string to, bool forbidden) => Assert.Equal(forbidden, Broken(from, to) != null);
 
+    const string Raylib = "Raylib-cs";
+
+    /// <summary>Each use of Raylib in an assembly: the reference to it, then every type using one of its types.</summary>
+    public static List<string> RaylibUses(Assembly assembly)
+    {
+        var uses = new List<string>();
+        if (assembly.GetReferencedAssemblies().Any(a => a.Name == Raylib)) uses.Add($"{assembly.GetName().Name} references {Raylib}");
+        var raylib = TypeReferences.ImportedFrom(assembly, Raylib);
+        foreach (var (type, used) in TypeReferences.Of(assembly))
+            uses.AddRange(used.Where(raylib.Contains).Order(StringComparer.Ordinal).Select(u => $"{type} uses {u}"));
+        return uses;
+    }
+
+    [Fact]
+    public void The_game_never_uses_Raylib() => Assert.Empty(RaylibUses(typeof(GameBoot).Assembly));
+
+    sealed class DrawsThroughRaylib { public static void Clear() => Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black); }
+
+    [Fact]
+    public void The_Raylib_check_sees_the_engine_and_a_type_that_draws_through_it()
+    {
+        var engine = RaylibUses(typeof(RaylibRenderer).Assembly);
+        Assert.Contains("Veskari.Engine references Raylib-cs", engine);
+        Assert.Contains($"{typeof(RaylibRenderer).FullName} uses Raylib_cs.Raylib", engine);
+        var probe = RaylibUses(typeof(DependencyRuleTests).Assembly);
+        Assert.Contains($"{typeof(DependencyRuleTests).Namespace}.{nameof(DrawsThroughRaylib)} uses Raylib_cs.Color", probe);
+        Assert.Contains($"{typeof(DependencyRuleTests).Namespace}.{nameof(DrawsThroughRaylib)} uses Raylib_cs.Raylib", probe);
+    }
+
     // Each of these uses the director in one way the reader must see.
     sealed class InAField { public director? d = null; }
     sealed class InASignature { public static void Take(List<director> d) { } }
@@ -88,20 +119,50 @@ public sealed class DependencyRuleTests
         Assert.Contains(typeof(director).FullName!, uses[typeof(DependencyRuleTests).Namespace + "." + probe]);
     }
 
-    [Fact]
-    public void Each_source_file_sits_in_the_folder_of_its_namespace()
+    /// <summary>
+    /// Each source file under a project's folder whose namespace is not its subsystem's: the project's name and
+    /// its first folder (the first two under "minigames"); deeper folders only file a subsystem's sources.
+    /// </summary>
+    static List<string> Misplaced(string root, string project)
     {
-        var root = Path.Combine(ContentRoot.Locate().FullPath, "..", "src", "Veskari.Game");
         var misplaced = new List<string>();
         foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
             if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
             var folders = relative.Split('/')[..^1];
-            var expected = "Veskari.Game" + string.Concat(folders.Take(folders.FirstOrDefault() == "minigames" ? 2 : 1).Select(f => "." + f));
+            var expected = project + string.Concat(folders.Take(folders.FirstOrDefault() == "minigames" ? 2 : 1).Select(f => "." + f));
             var declared = Regex.Match(File.ReadAllText(file), @"^namespace\s+([\w.]+)", RegexOptions.Multiline).Groups[1].Value;
             if (declared != expected) misplaced.Add($"{relative}: namespace {declared}, expected {expected}");
         }
+        return misplaced;
+    }
+
+    [Theory]
+    [InlineData("Veskari.Game")]
+    [InlineData("Veskari.Engine")]
+    public void Each_source_file_sits_in_the_folder_of_its_namespace(string project)
+    {
+        var misplaced = Misplaced(Path.Combine(ContentRoot.Locate().FullPath, "..", "src", project), project);
         Assert.True(misplaced.Count == 0, string.Join("\n", misplaced));
+    }
+
+    [Theory]
+    [InlineData("Rendering/Window/Pass.cs", "Veskari.Engine.Rendering", true)]
+    [InlineData("Rendering/Window/Pass.cs", "Veskari.Engine.Rendering.Window", false)]
+    [InlineData("Rendering/Pass.cs", "Veskari.Engine.Input", false)]
+    [InlineData("Boot.cs", "Veskari.Engine", true)]
+    [InlineData("minigames/crab/rules/Board.cs", "Veskari.Engine.minigames.crab", true)]
+    [InlineData("minigames/crab/Board.cs", "Veskari.Engine.minigames", false)]
+    public void A_file_is_placed_by_its_subsystem_folder(string file, string declared, bool placed)
+    {
+        var root = Directory.CreateTempSubdirectory("namespaces").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, file))!);
+            File.WriteAllText(Path.Combine(root, file), $"namespace {declared};\n\nsealed class Probe;\n");
+            Assert.Equal(placed, Misplaced(root, "Veskari.Engine").Count == 0);
+        }
+        finally { Directory.Delete(root, true); }
     }
 }

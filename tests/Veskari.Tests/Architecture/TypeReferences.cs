@@ -31,6 +31,23 @@ public static class TypeReferences
         return uses;
     }
 
+    /// <summary>The types the assembly takes from the named one (by its simple name, such as "Raylib-cs"), named as <see cref="Of"/> names them.</summary>
+    public static HashSet<string> ImportedFrom(Assembly assembly, string from)
+    {
+        using var pe = new PEReader(File.OpenRead(assembly.Location));
+        var md = pe.GetMetadataReader();
+        var walk = new Walk(md, pe);
+        var imported = new HashSet<string>();
+        foreach (var handle in md.TypeReferences)
+        {
+            var scope = md.GetTypeReference(handle).ResolutionScope;
+            while (scope.Kind == HandleKind.TypeReference) scope = md.GetTypeReference((TypeReferenceHandle)scope).ResolutionScope;
+            if (scope.Kind == HandleKind.AssemblyReference && md.GetString(md.GetAssemblyReference((AssemblyReferenceHandle)scope).Name) == from)
+                imported.Add(walk.Name(handle));
+        }
+        return imported;
+    }
+
     sealed class Walk(MetadataReader md, PEReader pe) : ISignatureTypeProvider<ImmutableArray<string>, object?>
     {
         static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
@@ -171,7 +188,7 @@ public static class TypeReferences
             return md.GetString(outer.Namespace) + "." + md.GetString(type.Name);
         }
 
-        string Name(TypeReferenceHandle handle)
+        public string Name(TypeReferenceHandle handle)
         {
             var type = md.GetTypeReference(handle);
             var outer = type;

@@ -1,7 +1,6 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using Veskari.Engine.Core;
 using Veskari.Game.framework;
+using Veskari.Tests.Architecture;
 
 namespace Veskari.Tests.Framework;
 
@@ -55,17 +54,7 @@ public sealed class HostStateTests
     }
 
     [Fact]
-    public void The_game_keeps_no_state_in_static_fields()
-    {
-        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        var writable = typeof(game_data).Assembly.GetTypes()
-            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)))
-            .SelectMany(t => t.GetFields(statics).Select(f => (t, f)))
-            // Compiler-made fields (lambda caches) are left out, but not the ones behind static auto-properties.
-            .Where(x => !x.f.IsInitOnly && !x.f.IsLiteral && (!x.f.Name.StartsWith('<') || x.f.Name.EndsWith(">k__BackingField", StringComparison.Ordinal)))
-            .Select(x => $"{x.t.FullName}.{x.f.Name}");
-        Assert.Empty(writable);
-    }
+    public void The_game_keeps_no_state_in_static_fields() => Assert.Empty(StaticFields.Writable(typeof(game_data).Assembly.GetTypes()));
 
     [Fact]
     public void A_singleton_whose_service_the_host_lacks_says_which()

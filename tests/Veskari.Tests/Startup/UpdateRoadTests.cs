@@ -376,12 +376,16 @@ public sealed class UpdateRoadTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Data, "x.dat")));
     }
 
-    [Fact]
-    public void A_resource_file_that_decodes_past_the_cap_without_a_size_is_not_written()
+    // A cap the test can pass with a kilobyte rather than the product's 64 MB.
+    const int SmallCap = 1000;
+
+    [Theory]
+    [InlineData(SmallCap + 1, false)]
+    [InlineData(SmallCap, true)]
+    public void A_resource_file_that_decodes_past_the_cap_without_a_size_is_not_written(int length, bool written)
     {
-        var big = new string('a', (int)lzma_file.MaxDecodedBytes + 1);
-        Assert.False(lzma_file.decode(Lzma(big, size: -1), Data, "x.dat"));
-        Assert.False(File.Exists(Path.Combine(Data, "x.dat")));
+        Assert.Equal(written, lzma_file.decode(Lzma(new string('a', length), size: -1), Data, "x.dat", cap: SmallCap));
+        Assert.Equal(written, File.Exists(Path.Combine(Data, "x.dat")));
     }
 
     static string Label(string path) => Controller.transform.Find("Camera/" + path)!.GetComponent<UILabel>()!.text;

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Veskari.Engine.Core;
 using Veskari.Game.framework;
 
@@ -33,4 +34,27 @@ public sealed class ScreenCatalogTests
         Assert.Equal([true, false, false, false], rows.Select(r => r.shown));
         Assert.Equal("show_first:a|b", rows[0].opens);
     }
+
+    /// <summary>
+    /// Each order that two prefabs declare: the UI root would make them, and the bus deliver to them, in
+    /// whatever order the assembly happens to list its types. Parts of one prefab may share its order.
+    /// </summary>
+    static List<string> Clashes(IEnumerable<screen> declarations) => declarations
+        .GroupBy(d => d.order)
+        .Select(g => (order: g.Key, prefabs: g.Select(d => d.prefab).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToList()))
+        .Where(g => g.prefabs.Count > 1)
+        .OrderBy(g => g.order)
+        .Select(g => $"order {g.order}: {string.Join(", ", g.prefabs)}")
+        .ToList();
+
+    [Fact]
+    public void No_two_screens_of_the_game_share_an_order() =>
+        Assert.Empty(Clashes(typeof(screen_catalog).Assembly.GetTypes().Select(t => t.GetCustomAttribute<screen>()).OfType<screen>()));
+
+    [Theory]
+    [InlineData("ui/a", 3, "ui/b", 3, "order 3: ui/a, ui/b")]
+    [InlineData("ui/parts", 3, "ui/parts", 3, null)]
+    [InlineData("ui/a", 3, "ui/b", 4, null)]
+    public void Two_prefabs_declaring_one_order_clash(string first, int firstOrder, string second, int secondOrder, string? clash) =>
+        Assert.Equal(clash == null ? [] : [clash], Clashes([new screen(first, firstOrder), new screen(second, secondOrder)]));
 }

@@ -28,15 +28,18 @@ public static class lzma_file
         return name.Length == 0 || name == "." || name.Contains('\\') || own || !checked_unzip.safe(name) ? null : name;
     }
 
-    /// <summary>True when the file was decoded into the folder; false (logged, nothing written) when it was refused or unreadable.</summary>
-    public static bool decode(byte[] body, string folder, string file)
+    /// <summary>
+    /// True when the file was decoded into the folder; false (logged, nothing written) when it was refused or
+    /// unreadable, or would decode to more than <paramref name="cap"/> bytes.
+    /// </summary>
+    public static bool decode(byte[] body, string folder, string file, long cap = MaxDecodedBytes)
     {
         if (name_of(file) is not { } name)
         {
             Log.Error($"update: the resource file '{file}' leaves its folder; nothing is written");
             return false;
         }
-        var decoded = read(body);
+        var decoded = read(body, cap);
         if (decoded == null) return false;
         try
         {
@@ -53,7 +56,7 @@ public static class lzma_file
         }
     }
 
-    static byte[]? read(byte[] body)
+    static byte[]? read(byte[] body, long cap)
     {
         if (body.Length < HeaderBytes)
         {
@@ -62,9 +65,9 @@ public static class lzma_file
         }
         // All ones: the size is not given and the stream ends with its end marker.
         long size = BinaryPrimitives.ReadInt64LittleEndian(body.AsSpan(5, 8));
-        if (size > MaxDecodedBytes || size < -1)
+        if (size > cap || size < -1)
         {
-            Log.Error($"update: a resource file claims {size} bytes, more than the {MaxDecodedBytes} allowed");
+            Log.Error($"update: a resource file claims {size} bytes, more than the {cap} allowed");
             return null;
         }
         try
@@ -75,9 +78,9 @@ public static class lzma_file
             int n;
             while ((n = lzma.Read(block, 0, block.Length)) > 0)
             {
-                if (output.Length + n > MaxDecodedBytes)
+                if (output.Length + n > cap)
                 {
-                    Log.Error($"update: a resource file decodes to more than the {MaxDecodedBytes} bytes allowed");
+                    Log.Error($"update: a resource file decodes to more than the {cap} bytes allowed");
                     return null;
                 }
                 output.Write(block, 0, n);

@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Veskari.Engine.Input;
 
-namespace Veskari.Engine.Rendering;
+namespace Veskari.Engine.Input;
 
 /// <summary>The window's mouse and keyboard, written into the frame's input under the names scripts use ("Space", "Up", "A", "F1"...).</summary>
 public sealed class RaylibInputSource : IInputSource
