@@ -10,8 +10,6 @@ public abstract class bus_type
     protected bus_type(string name, string[] names, params (payload_list list, bool rest)[] slots)
     {
         if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("a message type needs a name");
-        if (names.Length != slots.Length)
-            throw new ArgumentException($"message '{name}' carries {slots.Length} fields but names {names.Length}");
         this.name = name;
         var fields = new message_field[slots.Length];
         var taken = new int[Enum.GetValues<payload_list>().Length];

@@ -52,8 +52,8 @@ public sealed class message_handlers<TSelf> : message_handlers
 
     message_handlers<TSelf> add(bus_type type, Action<TSelf, s_message> act)
     {
-        if (!m_types.TryAdd(type.name, type)) throw new ArgumentException($"{typeof(TSelf).Name} answers '{type.name}' twice");
-        _act[type.name] = act;
+        if (!_act.TryAdd(type.name, act)) throw new ArgumentException($"{typeof(TSelf).Name} answers '{type.name}' twice");
+        m_types.Add(type);
         return this;
     }
 }

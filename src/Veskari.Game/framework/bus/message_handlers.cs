@@ -7,9 +7,8 @@ namespace Veskari.Game.framework;
 /// </summary>
 public abstract class message_handlers
 {
-    protected readonly Dictionary<string, bus_type> m_types = new(StringComparer.Ordinal);
+    protected readonly List<bus_type> m_types = new();
 
-    public IReadOnlyCollection<bus_type> types => m_types.Values;
-
-    public bool answers(string? type) => type != null && m_types.ContainsKey(type);
+    /// <summary>The types answered, in the order the class lists them: its opening message first.</summary>
+    public IReadOnlyList<bus_type> types => m_types;
 }

@@ -13,15 +13,17 @@ public static class message_vocabulary
 
     static readonly ConcurrentDictionary<Type, IReadOnlySet<string>?> Answered = new();
 
-    static readonly Lazy<IReadOnlyDictionary<string, bus_type>> Declared = new(() => declarations_in(typeof(bus_type).Assembly)
+    static readonly Lazy<IReadOnlyDictionary<string, bus_type>> Declared = new(() => declarations_in(typeof(bus_type).Assembly.GetTypes())
         .GroupBy(d => d.type.name, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First().type, StringComparer.Ordinal));
 
-    /// <summary>Every message type declared in an assembly, with the class that declares it.</summary>
-    public static IEnumerable<(bus_type type, Type owner)> declarations_in(Assembly assembly) =>
-        from owner in assembly.GetTypes()
+    /// <summary>Every message type the classes declare, with the class whose messages they are.</summary>
+    public static IEnumerable<(bus_type type, Type owner)> declarations_in(IEnumerable<Type> classes) =>
+        from owner in classes
         from f in owner.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-        where typeof(bus_type).IsAssignableFrom(f.FieldType) && f.GetValue(null) is bus_type
-        select ((bus_type)f.GetValue(null)!, owner);
+        where typeof(bus_type).IsAssignableFrom(f.FieldType)
+        let type = f.GetValue(null) as bus_type
+        where type != null
+        select (type, owner.DeclaringType ?? owner);
 
     /// <summary>The declaration of a type by its name; null for a type nobody declared.</summary>
     public static bus_type? declared(string? name) => name != null && Declared.Value.TryGetValue(name, out var t) ? t : null;
