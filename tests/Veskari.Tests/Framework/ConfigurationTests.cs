@@ -7,6 +7,7 @@ using Veskari.Engine.Preferences;
 using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
 using Veskari.Game.framework;
+using Veskari.Game.minigames.blackjack;
 using Veskari.Game.platform;
 
 namespace Veskari.Tests.Framework;
