@@ -7,6 +7,7 @@ using Veskari.Game.framework;
 
 namespace Veskari.Game.store;
 
+[table("start_flop/t_card", key: 0, order: 200)]
 public sealed partial class win_head
 {
     public const int Diamonds = 2;

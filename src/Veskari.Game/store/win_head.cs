@@ -25,7 +25,7 @@ public sealed partial class win_head : Behaviour, IMessage
     public GameObject? m_panel;
     public GameObject? m_cardPanel;
     public int m_adCount;
-    public dbc m_dbc_card => game_data._instance.m_dbc_card;
+    public dbc m_dbc_card => game_data._instance.cells("start_flop/t_card");
     public int m_adPlayCount;
     public int m_weightCount;
     public int m_adWeightCount;

@@ -7,6 +7,7 @@ using Veskari.Engine.Preferences;
 using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
 using Veskari.Game.framework;
+using Veskari.Game.minigames.blackjack;
 using Veskari.Game.platform;
 
 namespace Veskari.Tests.Framework;
@@ -202,13 +203,24 @@ public sealed class ConfigurationTests : IDisposable
         Data.load_txt();
         Data.m_values["from_version_file"] = new s_t_value { key = "from_version_file" };
         Data.load_txt();
-        Assert.Equal(2, Data.m_blackjacks.Count);
-        Assert.Equal(new[] { 6, 7, 8, 9, 10 }, Data.m_blackjacks[0].player_1);
+        Assert.Equal(2, Data.table<s_t_blackjack>().all.Count);
+        Assert.Equal(new[] { 6, 7, 8, 9, 10 }, Data.table<s_t_blackjack>().all[0].player_1);
         Assert.Equal("15", Data.get_value("21dian")!.value_1);
         Assert.NotNull(Data.get_value("from_version_file"));
         var crab = Data.get_t_unlock("Start_beach,GC")!;
         Assert.Equal(("GC_CoolDown", "240", true, false), (crab.cooldown_key, crab.cool_rate, crab.isMemory, crab.unlock));
         Assert.Equal("hello", Data.m_prompt[1].content);
+    }
+
+    [Fact]
+    public void A_reload_reads_the_rows_of_a_record_table_from_the_new_file()
+    {
+        _rig.WithTables(("t_card", FrameworkRig.Table(11, "1\t1\t2\t3\t4\t5\t6\t7\t8\t9\t10", "2\t11\t12\t13\t14\t15\t16\t17\t18\t19\t20")));
+        Data.load_txt();
+        Assert.Equal(2, Data.table<s_t_blackjack>().all.Count);
+        _rig.WithTables(("t_card", FrameworkRig.Table(11, "2\t11\t12\t13\t14\t15\t16\t17\t18\t19\t20")));
+        Data.load_txt();
+        Assert.Equal(new[] { 11, 12, 13, 14, 15 }, Assert.Single(Data.table<s_t_blackjack>().all).player_0);
     }
 
     [Fact]

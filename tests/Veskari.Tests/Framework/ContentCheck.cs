@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Veskari.Engine.Logging;
 using Veskari.Game.framework;
 
@@ -10,7 +11,7 @@ namespace Veskari.Tests.Framework;
 /// </summary>
 public static class ContentCheck
 {
-    /// <summary>The files of every table the game lists, in this edition.</summary>
+    /// <summary>The files of every table the game declares, in this edition.</summary>
     public static IEnumerable<string> Tables => game_data._instance.m_tables.Select(game_data._instance.file_of);
 
     static readonly int[] RequiredItems = { 10001, 20011, 30001, 40001, 40002, 40043, 50001, 60001, 80001, 80002, 90002, 120001, 200, 201, 202, 203 };
@@ -41,6 +42,7 @@ public static class ContentCheck
         {
             var data = game_data._instance;
             data.load_txt();
+            foreach (var t in data.m_tables.Where(t => t.record != null)) ReadEveryRow.MakeGenericMethod(t.record!).Invoke(null, [data]);
             CheckItems(data, problems);
             CheckReferences(data, problems);
             foreach (var key in RequiredValues)
@@ -55,6 +57,11 @@ public static class ContentCheck
         problems.AddRange(sink.Entries.Where(e => e.level is LogLevel.Warning or LogLevel.Error).Select(e => "log: " + e.line));
         return problems;
     }
+
+    // Every row of a record table read as its record, so a bad cell warns in a table no check below walks.
+    static readonly MethodInfo ReadEveryRow = typeof(ContentCheck).GetMethod(nameof(ReadRows), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    static void ReadRows<T>(game_data data) where T : class, config_record<T> => _ = data.table<T>().all;
 
     static void CheckShape(string file, string name, List<string> problems)
     {

@@ -33,15 +33,36 @@ public sealed class ContentTests : IDisposable
 
     static ResourceLibrary ShippedResources => new(ContentRoot.Locate());
 
-    // The shipped tables with one edit; the check must notice it.
-    List<string> CheckEdited(string table, Func<string, string> edit)
+    // The shipped tables with one edit (null leaves the file out); the check must notice it.
+    List<string> CheckEdited(string table, Func<string, string?> edit)
     {
         var tables = ContentCheck.Tables
-            .Select(n => (n, File.ReadAllText(Path.Combine(Shipped, "config", n + ".txt"))))
-            .Select(t => t.n == table ? (t.n, edit(t.Item2)) : t)
+            .Select(n => (n, text: File.ReadAllText(Path.Combine(Shipped, "config", n + ".txt"))))
+            .Select(t => t.n == table ? (t.n, text: edit(t.text)) : t)
+            .Where(t => t.text != null)
+            .Select(t => (t.n, t.text!))
             .ToArray();
         _rig.WithTables(tables);
         return ContentCheck.Run(_rig.TempContent!);
+    }
+
+    [Theory]
+    [InlineData("t_map")]
+    [InlineData("t_speak")]
+    [InlineData("t_item_google")]
+    [InlineData("start_flop/t_card")]
+    public void A_declared_table_whose_file_is_missing_is_found(string table)
+    {
+        var problems = CheckEdited(table, _ => null);
+        Assert.Contains($"{table}: missing", problems);
+        Assert.Contains(problems, p => p.StartsWith("log: ") && p.Contains($"err config__{table}: config/{table}.txt not found"));
+    }
+
+    [Fact]
+    public void A_bad_cell_of_a_table_no_cross_check_walks_is_found()
+    {
+        var problems = CheckEdited("t_card", text => text.Replace("\t305\t", "\tace\t"));
+        Assert.Contains(problems, p => p.StartsWith("log: ") && p.Contains("config/t_card.txt line 3: 'ace' in column 6 is not a number"));
     }
 
     [Fact]

@@ -1,21 +1,20 @@
 namespace Veskari.Game.framework;
 
 /// <summary>
-/// One configuration table as the game lists it: its file under content/config/ (name without ".txt"),
-/// its key column (negative for none), the record type its rows read as, and the loaded table.
-/// This one has no record type: its cells are read directly.
+/// One declared configuration table: its declaration (file, key column, record type) and the loaded
+/// table. This one has no record type: its cells are read directly.
 /// </summary>
 public class config_table
 {
-    public string file { get; }
-    public int key { get; }
+    public table_declaration declaration { get; }
     public dbc table { get; } = new();
 
-    public virtual Type? record => null;
+    public string file => declaration.file;
+    public int key => declaration.key;
+    public Type? record => declaration.record;
 
-    public config_table(string file, int key)
-    {
-        this.file = file;
-        this.key = key;
-    }
+    public config_table(table_declaration declaration) => this.declaration = declaration;
+
+    /// <summary>Reads the table from that file, forgetting what was read from the last one.</summary>
+    public virtual void load(string from) => table.load_txt(from, key);
 }

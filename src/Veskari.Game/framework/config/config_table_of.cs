@@ -6,9 +6,15 @@ public sealed class config_table<T> : config_table where T : class, config_recor
     /// <summary>Records built so far, by key; a key no row has is not kept, so a later call asks the table again.</summary>
     public Dictionary<int, T> records { get; } = new();
 
-    public override Type record => typeof(T);
+    List<T>? _all;
 
-    public config_table(string file, int key) : base(file, key) { }
+    public config_table(table_declaration declaration) : base(declaration) { }
+
+    public override void load(string from)
+    {
+        base.load(from);
+        _all = null;
+    }
 
     public T? get(int key)
     {
@@ -22,4 +28,7 @@ public sealed class config_table<T> : config_table where T : class, config_recor
     {
         for (int r = 0; r < table.get_y(); r++) yield return T.read(new table_row(table, r));
     }
+
+    /// <summary>Every row as a record, in table order, read once a load.</summary>
+    public IReadOnlyList<T> all => _all ??= rows().ToList();
 }

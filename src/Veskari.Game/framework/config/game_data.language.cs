@@ -1,7 +1,15 @@
 namespace Veskari.Game.framework;
 
+// The language tables load first: cells of later tables are translated as they are read.
+[table("t_ui", key: -1, order: 10)]
+[table("t_speak", key: -1, order: 20)]
+[table("t_language_item", key: -1, order: 30)]
 public sealed partial class game_data
 {
+    public dbc m_dbc_language_ui => cells("t_ui");
+    public dbc m_dbc_language_speak => cells("t_speak");
+    public dbc m_dbc_language_item => cells("t_language_item");
+
     /// <summary>Texts of the game's language by key, merged from the three language tables on first use.</summary>
     public readonly Dictionary<string, string> m_languages_s = new();
 

@@ -13,10 +13,6 @@ public sealed partial class game_data
     public readonly Dictionary<string, s_t_value> m_values = new();
     public readonly Dictionary<string, s_t_unlock> m_unlock = new();
     public readonly Dictionary<int, s_t_prompt> m_prompt = new();
-    public readonly List<s_t_blackjack> m_blackjacks = new();
-
-    /// <summary>The item table of the edition.</summary>
-    public string item_table_name => Is(e_distribution_channel.channel_android_google) ? "t_item_google" : "t_item";
 
     /// <summary>Reads the container, picks the language, loads every table and builds the load-time maps. Running it again leaves the same state.</summary>
     public void load_txt()
@@ -40,16 +36,14 @@ public sealed partial class game_data
             _ => e_language.English,
         };
 
-        foreach (var t in m_tables) t.table.load_txt(file_of(t), t.key);
+        foreach (var t in m_tables) t.load(file_of(t));
 
         foreach (var u in table<s_t_unlock>().rows()) m_unlock[u.director] = u;
         foreach (var v in table<s_t_value>().rows()) m_values[v.key] = v;
         foreach (var p in table<s_t_prompt>().rows()) m_prompt[p.id] = p;
-        m_blackjacks.Clear();
-        m_blackjacks.AddRange(table<s_t_blackjack>().rows());
 
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"config loaded: {m_dbc_item.get_y()} items, {m_values.Count} values, {m_unlock.Count} activities, {m_blackjacks.Count} deals, language {m_language}"));
+            $"config loaded: {m_tables.Length} tables, {m_dbc_item.get_y()} items, {m_values.Count} values, {m_unlock.Count} activities, language {m_language}"));
     }
 
     /// <summary>

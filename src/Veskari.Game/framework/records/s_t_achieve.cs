@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>An achievement row; the achievement tracker also reuses one as its report record.</summary>
+[table("t_achievelist", key: 0, order: 180)]
 public sealed class s_t_achieve : s_t_report, config_record<s_t_achieve>
 {
     public string? text_content;

@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>Bone-physics settings of one breast level.</summary>
+[table("t_breast", key: 0, order: 60)]
 public sealed class s_t_breast : config_record<s_t_breast>
 {
     public int id;

@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A page of the course screen.</summary>
+[table("t_explain", key: 0, order: 130)]
 public sealed class s_t_course : config_record<s_t_course>
 {
     public int id;

@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>The plan of one story day: up to five task ids.</summary>
+[table("t_dailytask", key: 0, order: 150)]
 public sealed class s_t_dailytask : config_record<s_t_dailytask>
 {
     public int day;

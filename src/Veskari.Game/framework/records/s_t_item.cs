@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Veskari.Game.framework;
 
 /// <summary>An item row. Its id encodes the clothing class (id / 10000; 10 for 110000-119999).</summary>
+[table("t_item", key: 0, order: 40, google = "t_item_google")]
 public sealed class s_t_item : config_record<s_t_item>
 {
     public int id;

@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A place on the map, in the order the tiles are laid.</summary>
+[table("t_map", key: 0, order: 100)]
 public sealed class s_t_map : config_record<s_t_map>
 {
     public int id;

@@ -3,6 +3,7 @@ using Veskari.Engine.Logging;
 namespace Veskari.Game.framework;
 
 /// <summary>A photo mission.</summary>
+[table("t_mission", key: 0, order: 50)]
 public sealed class s_t_mission : config_record<s_t_mission>
 {
     public int id;

@@ -1,5 +1,6 @@
 namespace Veskari.Game.framework;
 
+[table("t_Prompt", key: 0, order: 120)]
 public sealed class s_t_prompt : config_record<s_t_prompt>
 {
     public int id;

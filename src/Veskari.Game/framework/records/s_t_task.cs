@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A task row; the daily-task tracker also reuses one as its report record.</summary>
+[table("t_tasklist", key: 0, order: 160)]
 public sealed class s_t_task : s_t_report, config_record<s_t_task>
 {
     /// <summary>The untranslated language key of the description.</summary>

@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>The task package of one story day.</summary>
+[table("t_taskpackage", key: 0, order: 170)]
 public sealed class s_t_taskpackage : config_record<s_t_taskpackage>
 {
     public int day;

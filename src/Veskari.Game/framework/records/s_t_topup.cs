@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A top-up pack; its reward texts are read by the top-up popups.</summary>
+[table("t_topup", key: 0, order: 110)]
 public sealed class s_t_topup : config_record<s_t_topup>
 {
     public int id;

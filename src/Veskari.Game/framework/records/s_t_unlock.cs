@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>An activity of the hub, keyed by the scene reference it plays.</summary>
+[table("t_unlock", key: 0, order: 90)]
 public sealed class s_t_unlock : config_record<s_t_unlock>
 {
     public int id;

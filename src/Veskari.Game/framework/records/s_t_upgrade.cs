@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A favour level: the points to reach it from the level below, and its rewards.</summary>
+[table("t_upgrade", key: 0, order: 80)]
 public sealed class s_t_upgrade : config_record<s_t_upgrade>
 {
     public int lv;

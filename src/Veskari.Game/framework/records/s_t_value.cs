@@ -1,6 +1,7 @@
 namespace Veskari.Game.framework;
 
 /// <summary>A tuning row: a key and three text values.</summary>
+[table("t_value", key: 0, order: 70)]
 public sealed class s_t_value : config_record<s_t_value>
 {
     public int id;

@@ -60,7 +60,7 @@ public sealed partial class blackjack_ex
 
     void plan()
     {
-        var deals = config.m_blackjacks;
+        var deals = config.table<s_t_blackjack>().all;
         if (deals.Count > 0)
         {
             var row = deals[m_random.Next(deals.Count)];

@@ -1,6 +1,9 @@
-namespace Veskari.Game.framework;
+using Veskari.Game.framework;
+
+namespace Veskari.Game.minigames.blackjack;
 
 /// <summary>One prepared blackjack deal: the five card ids of each side.</summary>
+[table("t_card", key: 0, order: 190)]
 public sealed class s_t_blackjack : config_record<s_t_blackjack>
 {
     public int id;
