@@ -54,30 +54,37 @@ public sealed class SceneRegistry
     }
 
     /// <summary>An active object by name anywhere, or by path ("root/child/...") from an active root.</summary>
-    public GameObject? Find(string nameOrPath)
+    public GameObject? Find(string nameOrPath) => Find(AllRoots().ToArray(), nameOrPath, activeOnly: true);
+
+    /// <summary>
+    /// What <see cref="Find(string)"/> reaches among these roots. Without <paramref name="activeOnly"/> hidden objects count
+    /// too: what a check of the data asks, since whether a panel is shown at the time is the game's to say.
+    /// </summary>
+    public static GameObject? Find(IReadOnlyList<GameObject> roots, string nameOrPath, bool activeOnly)
     {
+        bool Counts(GameObject go) => !activeOnly || go.activeInHierarchy;
         if (nameOrPath.Contains('/'))
         {
             var trimmed = nameOrPath.TrimStart('/');
             int slash = trimmed.IndexOf('/');
             string first = slash < 0 ? trimmed : trimmed[..slash];
-            foreach (var root in AllRoots().ToArray())
+            foreach (var root in roots)
             {
-                if (!root.activeInHierarchy || root.name != first) continue;
+                if (!Counts(root) || root.name != first) continue;
                 var hit = slash < 0 ? root.transform : root.transform.Find(trimmed[(slash + 1)..]);
-                if (hit != null && hit.gameObject.activeInHierarchy) return hit.gameObject;
+                if (hit != null && Counts(hit.gameObject)) return hit.gameObject;
             }
-            foreach (var root in AllRoots().ToArray())
+            foreach (var root in roots)
             {
-                if (!root.activeInHierarchy) continue;
+                if (!Counts(root)) continue;
                 var hit = root.transform.Find(trimmed);
-                if (hit != null && hit.gameObject.activeInHierarchy) return hit.gameObject;
+                if (hit != null && Counts(hit.gameObject)) return hit.gameObject;
             }
             return null;
         }
-        foreach (var root in AllRoots().ToArray())
+        foreach (var root in roots)
         {
-            var hit = FindActiveByName(root.transform, nameOrPath);
+            var hit = FindByName(root.transform, nameOrPath, activeOnly);
             if (hit != null) return hit;
         }
         return null;
@@ -110,13 +117,13 @@ public sealed class SceneRegistry
         return string.Join('/', names);
     }
 
-    static GameObject? FindActiveByName(Transform t, string name)
+    static GameObject? FindByName(Transform t, string name, bool activeOnly)
     {
-        if (!t.gameObject.activeInHierarchy) return null;
+        if (activeOnly && !t.gameObject.activeInHierarchy) return null;
         if (t.name == name) return t.gameObject;
         foreach (var c in t.children)
         {
-            var hit = FindActiveByName(c, name);
+            var hit = FindByName(c, name, activeOnly);
             if (hit != null) return hit;
         }
         return null;

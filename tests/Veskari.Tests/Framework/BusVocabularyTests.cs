@@ -15,14 +15,7 @@ public sealed partial class BusVocabularyTests
     static readonly Assembly Game = typeof(cmessage_center).Assembly;
     static readonly string Content = ContentRoot.Locate().FullPath;
 
-    /// <summary>The game's source text, comments taken out, by the class its files declare (the parts of a partial class together).</summary>
-    static readonly Dictionary<string, string> Code = Directory
-        .GetFiles(Path.Combine(Path.GetDirectoryName(Content)!, "src", "Veskari.Game"), "*.cs", SearchOption.AllDirectories)
-        .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
-        .Select(f => Comment().Replace(File.ReadAllText(f), ""))
-        .Select(text => (name: Declared().Match(text) is { Success: true } m ? m.Groups[1].Value : "", text))
-        .GroupBy(f => f.name)
-        .ToDictionary(g => g.Key, g => string.Concat(g.Select(f => f.text)));
+    static Dictionary<string, string> Code => GameSource.ByClass;
 
     static IEnumerable<Type> Handlers => Game.GetTypes().Where(t => typeof(IMessage).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false });
 
@@ -126,12 +119,6 @@ public sealed partial class BusVocabularyTests
         for (; at < code.Length && depth > 0; at++) depth += code[at] switch { '{' => 1, '}' => -1, _ => 0 };
         return code[from..at];
     }
-
-    [GeneratedRegex(@"//[^\n]*")]
-    private static partial Regex Comment();
-
-    [GeneratedRegex(@"\b(?:class|record|struct)\s+(\w+)")]
-    private static partial Regex Declared();
 
     [GeneratedRegex(@"switch \((?:\w+\.)?m_type\)\s*\{|switch \(\w+\.type\)\s*\{")]
     private static partial Regex Switches();

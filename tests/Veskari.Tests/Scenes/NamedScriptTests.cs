@@ -3,6 +3,7 @@ using System.Xml.Linq;
 using Veskari.Engine.Resources;
 using Veskari.Game.framework;
 using Veskari.Game.scenes;
+using Veskari.Tests.Framework;
 
 namespace Veskari.Tests.Scenes;
 
@@ -14,11 +15,7 @@ public sealed partial class NamedScriptTests
 {
     static readonly string Content = ContentRoot.Locate().FullPath;
 
-    static readonly IReadOnlyList<string> Code = Directory
-        .GetFiles(Path.Combine(Path.GetDirectoryName(Content)!, "src", "Veskari.Game"), "*.cs", SearchOption.AllDirectories)
-        .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
-        .Select(f => Comment().Replace(File.ReadAllText(f), ""))
-        .ToList();
+    static IReadOnlyList<string> Code => GameSource.Files;
 
     /// <summary>"file,scene" literals, direct plays of a file and a scene, the title's openings, the older map's scenes and her moods.</summary>
     static IEnumerable<(string file, string scene, string where)> NamedInCode()
@@ -76,9 +73,6 @@ public sealed partial class NamedScriptTests
         Assert.True(missing.Count == 0, string.Join("\n", missing));
         Assert.NotEmpty(types("show_speak_text"));
     }
-
-    [GeneratedRegex(@"//[^\n]*")]
-    private static partial Regex Comment();
 
     // A whole literal that reads as a script and a scene.
     [GeneratedRegex(@"""([A-Za-z][A-Za-z0-9_]*),([A-Za-z][A-Za-z0-9_]*)""")]

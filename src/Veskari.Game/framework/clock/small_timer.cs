@@ -11,6 +11,8 @@ namespace Veskari.Game.framework;
 /// promotion instead and hides its whole panel when it ends.
 /// </summary>
 [answers("update_small_timer", "dailytask_finish")]
+// The tile's "Label" is beside it on the tile the hub puts it on, not in its own prefab.
+[optional_children("Label")]
 public sealed class small_timer : Behaviour, IMessage
 {
     public string m_key = "";

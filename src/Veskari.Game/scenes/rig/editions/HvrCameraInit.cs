@@ -8,6 +8,7 @@ namespace Veskari.Game.scenes;
 /// rig content on the centre one and announces the rig once.
 /// </summary>
 [posts("hvr_init_hanelr", nobody_answers = true)]
+[optional_children("Camera Center", "Left Camera", "Right Camera")]
 public sealed class HvrCameraInit : Behaviour
 {
     public GameObject? m_vr;
