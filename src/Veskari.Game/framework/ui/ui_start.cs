@@ -50,6 +50,16 @@ public sealed class ui_start : Behaviour, IMessage
 
     static game_data config => game_data._instance;
 
+    /// <summary>The message types the title screen answers, and those it posts.</summary>
+    public static class messages
+    {
+        /// <summary>Opens the title after the touch course; answered by the title screen and the card-flop popup.</summary>
+        public static readonly message_type show_touch_course = new("show_touch_course");
+
+        /// <summary>The start button was pressed; answered by the scene layer's gaze selector (vr), which ends its login state.</summary>
+        public static readonly message_type StartFillEnd = new("StartFillEnd");
+    }
+
     static bool Is(e_distribution_channel c) => config.m_distribution_channel == c;
 
     protected override void Start()

@@ -19,6 +19,13 @@ public sealed class prompt_dialog_box : Behaviour, IMessage
     public GameObject? m_speak_text;
     public float m_hide_time;
 
+    /// <summary>The message types the toast answers.</summary>
+    public static class messages
+    {
+        /// <summary>A switch to another place starts; answered by the toast, the loading screen, the speech bubble, the phone and the head look, which all put away what they show.</summary>
+        public static readonly message_type load_scene = new("load_scene");
+    }
+
     protected override void Start() => cmessage_center._instance?.add_handle(this);
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);

@@ -14,6 +14,13 @@ public sealed class select_dialog_box : dialog_box
 {
     public bool m_bIsEndShowRechagePanel;
 
+    /// <summary>The message types the confirm dialog answers.</summary>
+    public static class messages
+    {
+        /// <summary>Hides the dialog and brings the screens back; answered by the confirm and the buy dialogs.</summary>
+        public static readonly message_type hide_select_dialog = new("hide_select_dialog");
+    }
+
     public override void message(s_message message)
     {
         switch (message.m_type)
