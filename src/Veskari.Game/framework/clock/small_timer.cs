@@ -10,7 +10,6 @@ namespace Veskari.Game.framework;
 /// ends, clears it and puts the tile's "Label" back. The one named "dalibao" counts down the sales
 /// promotion instead and hides its whole panel when it ends.
 /// </summary>
-[answers("update_small_timer", "dailytask_finish")]
 // The tile's "Label" is beside it on the tile the hub puts it on, not in its own prefab.
 [optional_children("Label")]
 public sealed class small_timer : Behaviour, IMessage
@@ -91,19 +90,25 @@ public sealed class small_timer : Behaviour, IMessage
         GameObject.Destroy(this);
     }
 
+    /// <summary>The message types the countdowns answer.</summary>
+    public static class messages
+    {
+        /// <summary>A cooldown was cleared: the countdown of that key ends.</summary>
+        public static readonly message_type<string> update_small_timer = new("update_small_timer", "key");
+        /// <summary>A new story day began: every countdown ends.</summary>
+        public static readonly message_type dailytask_finish = new("dailytask_finish");
+    }
+
+    static readonly message_handlers<small_timer> handlers = new message_handlers<small_timer>()
+        .on(messages.update_small_timer, static (t, key) =>
+        {
+            if (key == t.m_key && game_player._instance.get_value_string(t.m_key).Length == 0) t.unlock();
+        })
+        .on(messages.dailytask_finish, static t => t.unlock());
+
     public void message(s_message message)
     {
-        if (_removing) return;
-        switch (message.m_type)
-        {
-            case "update_small_timer":
-                if (message.m_string.Count > 0 && message.m_string[0] == m_key
-                    && game_player._instance.get_value_string(m_key).Length == 0) unlock();
-                break;
-            case "dailytask_finish":
-                unlock();
-                break;
-        }
+        if (!_removing) handlers.deliver(this, message);
     }
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);

@@ -69,7 +69,7 @@ public sealed partial class game_player
         {
             Log.Warn($"save upload failed: {(request.error.Length > 0 ? request.error : "the answer is not a save reply")}");
             system?.hide_wait();
-            system?.Select_dialog_box(Text("button_know04"), Text("label_Please04"), Text("button_confirm01"), new s_message("update_data_again"));
+            system?.Select_dialog_box(Text("button_know04"), Text("label_Please04"), Text("button_confirm01"), sys.messages.update_data_again.make());
             return;
         }
         string? error = result switch
@@ -80,7 +80,7 @@ public sealed partial class game_player
             "-4" => Text("label_random_tips84"),
             _ => null,
         };
-        if (result is "0" or "-0" && system != null) Post(new s_message("DataSaveSuccess"));
+        if (result is "0" or "-0" && system != null) messages.DataSaveSuccess.post();
         if (system == null) return;
         system.hide_wait();
         if (error != null) ShowDialog(error);

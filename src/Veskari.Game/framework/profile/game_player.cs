@@ -11,10 +11,6 @@ namespace Veskari.Game.framework;
 /// which makes it durable before the call returns; in server storage mode the values live in two maps that
 /// are uploaded. A plain object of the host made on the first read of <see cref="_instance"/>, which also loads the profile.
 /// </summary>
-[posts("prompt_dialog_box", "show_select_dialog", "update_data_again")]
-[posts("buy_item", waiting_for = "pack_gui")]
-[posts("show_exchange_gui", "show_recharge_gui", waiting_for = "recharge_gui")]
-[posts("DataSaveSuccess", "null", nobody_answers = true)]
 public sealed partial class game_player
 {
     public static game_player _instance
@@ -141,8 +137,6 @@ public sealed partial class game_player
         _prefs.SetInt("exp", m_faver.getFaverValue());
         _prefs.SetInt("m_gold", m_gold);
     }
-
-    static void Post(s_message m) => cmessage_center._instance?.add_message(m);
 
     static string Text(string key) => config.get_t_language(key) ?? "";
 }

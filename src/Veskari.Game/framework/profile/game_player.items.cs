@@ -57,11 +57,9 @@ public sealed partial class game_player
         if (pack == null) return;
         int price = pack.get_cost();
         if (!can_buy(price)) return;
-        var buy = new s_message("buy_item");
-        buy.m_object.Add(pack);
         SelectDialog(Text("button1_shopping02"),
             Text("label_confirmTobuy").Replace("{n}", pack.name ?? "") + "\n" + Text("label_useCoins") + Num(price),
-            Text("button_confirm04"), Text("button_cancel03"), buy, new s_message());
+            Text("button_confirm04"), Text("button_cancel03"), messages.buy_item.make(pack), new s_message());
     }
 
     /// <summary>Whether the player may use the item: held, free, or unlocked by the story day.</summary>
@@ -82,20 +80,9 @@ public sealed partial class game_player
     }
 
     /// <summary>A toast with a finished text.</summary>
-    static void Toast(string text)
-    {
-        var m = new s_message("prompt_dialog_box");
-        m.m_string.Add(text);
-        Post(m);
-    }
+    static void Toast(string text) => prompt_dialog_box.messages.prompt_dialog_box.post(text);
 
     /// <summary>The two-button confirm dialog: texts already translated, one follow-up message per button.</summary>
-    static void SelectDialog(string title, string body, string accept, string refuse, s_message onAccept, s_message onRefuse)
-    {
-        var m = new s_message("show_select_dialog");
-        m.m_string.AddRange(new[] { title, body, accept, refuse });
-        m.m_object.Add(onAccept);
-        m.m_object.Add(onRefuse);
-        Post(m);
-    }
+    static void SelectDialog(string title, string body, string accept, string refuse, s_message onAccept, s_message onRefuse) =>
+        select_dialog_box.messages.show_select_dialog.post([title, body, accept, refuse], [onAccept, onRefuse], [], []);
 }

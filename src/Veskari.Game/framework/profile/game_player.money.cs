@@ -36,7 +36,7 @@ public sealed partial class game_player
             Toast("remind_12");
         else
             SelectDialog(Text("label_random_tips43"), Text("remind_06"), Text("button_confirm08"), Text("button_cancel01"),
-                new s_message("show_exchange_gui"), new s_message("null"));
+                messages.show_exchange_gui.make(), messages.@null.make());
         return false;
     }
 
@@ -55,7 +55,7 @@ public sealed partial class game_player
             Toast("remind_15");
         else
             SelectDialog(Text("button1_recharge"), Text("remind_13"), Text("button_confirm05"), Text("button_cancel05"),
-                new s_message("show_recharge_gui"), new s_message("null"));
+                select_dialog_box.messages.show_recharge_gui.make(), messages.@null.make());
         return false;
     }
 

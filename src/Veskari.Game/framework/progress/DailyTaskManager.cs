@@ -9,7 +9,6 @@ namespace Veskari.Game.framework;
 /// each still misses. Activities report through <see cref="g_shoot_task"/> and <see cref="check_shoot"/>;
 /// every change is stored in the profile at once. A plain object made on the first read of <see cref="_instance"/>.
 /// </summary>
-[posts("add_play_director", "dailytask_finish")]
 public sealed partial class DailyTaskManager
 {
     public static DailyTaskManager _instance => EngineHost.Current.Services.GetOrAdd(() => new DailyTaskManager());
@@ -198,16 +197,11 @@ public sealed partial class DailyTaskManager
         Log.Info("---NextDay---");
         initDailyTask(m_day + 1);
         timer.ClearCoolDown();
-        post(new s_message("dailytask_finish"));
+        small_timer.messages.dailytask_finish.post();
         save_data();
-        var mood = new s_message("add_play_director");
-        mood.m_string.Add("speak_girl01_face");
-        mood.m_string.Add(player.m_faver.randomMoodChange());
-        post(mood);
+        IStage.messages.add_play_director.post("speak_girl01_face", player.m_faver.randomMoodChange());
     }
 
     /// <summary>True when the day's package was bought on the current day.</summary>
     public bool is_package_buyed() => player.has_value("task_package") && player.get_value_int("task_package") == m_day;
-
-    static void post(s_message m) => cmessage_center._instance?.add_message(m);
 }

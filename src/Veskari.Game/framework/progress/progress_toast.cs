@@ -1,7 +1,6 @@
 namespace Veskari.Game.framework;
 
 /// <summary>The trackers' completion toasts, posted to the toast panel on the bus.</summary>
-[posts("prompt_dialog_box")]
 internal static class progress_toast
 {
     /// <summary>Shows the language text of the key after the delay, with "{n}" replaced by the name when one is given.</summary>
@@ -9,8 +8,6 @@ internal static class progress_toast
     {
         var text = game_data._instance.text_or_key(key);
         if (name != null) text = text.Replace("{n}", name, StringComparison.Ordinal);
-        var toast = new s_message("prompt_dialog_box", delay);
-        toast.m_string.Add(text);
-        cmessage_center._instance?.add_message(toast);
+        prompt_dialog_box.messages.prompt_dialog_box.post(text, delay);
     }
 }

@@ -10,14 +10,6 @@ namespace Veskari.Game.framework;
 /// (toasts, dialogs, wait panel), UI tweens, scene switches, cooldown notifications while the app is
 /// away, item use and the deferred save. As a bus handler it answers the developer and script commands.
 /// </summary>
-[answers("resources_release", "update_data_again", "delect", "sethaircolor", "gm_add_gold", "gm_add_exp", "gm_remove_gold", "gm_remove_dia", "gm_clear_cooldown", "gm_set_day", "gm_unlock_mission", "gm_unlock_game", "gm_set_item_num", "add_oil_time", "speed_up", "unlock_all")]
-[posts("prompt_dialog_box", "show_select_dialog", "show_buy_dialog", "show_wait_ui", "hide_wait_ui", "show_keyboard", "shake_cam", "load_scene", "resources_release", "play_director", "add_play_director")]
-[posts("show_prepare_gui", waiting_for = "prepare_gui")]
-[posts("hide_pack_gui", waiting_for = "pack_gui")]
-[posts("show_cam_control_gui2", waiting_for = "cam_control_gui")]
-[posts("item_part", "set_skin_color", waiting_for = "unit")]
-[posts("speak_face", waiting_for = "face")]
-[posts("set_map_seleted", nobody_answers = true)]
 public sealed partial class sys : Behaviour, IMessage
 {
     /// <summary>Set once the first system object has marked itself to survive scene loads.</summary>
@@ -161,21 +153,5 @@ public sealed partial class sys : Behaviour, IMessage
     {
         cmessage_center._instance?.remove_handle(this);
         EngineHost.Current.Services.Remove(this);
-    }
-
-    public void message(s_message message)
-    {
-        switch (message.m_type)
-        {
-            case "resources_release":
-                // Nothing to free: the engine keeps only parsed templates, which later loads reuse.
-                break;
-            case "update_data_again":
-                if (!game_player._instance.local_mode) m_bIsNeedUpdateToServer = true;
-                break;
-            default:
-                gm_command(message);
-                break;
-        }
     }
 }

@@ -1,4 +1,5 @@
 using Veskari.Engine.Core;
+using toast_box = Veskari.Game.framework.prompt_dialog_box;
 
 namespace Veskari.Game.framework;
 
@@ -10,34 +11,18 @@ public sealed partial class sys
     static object follow_up(s_message? m) => m ?? new s_message();
 
     /// <summary>A toast with a finished text (or a language key), shown after <paramref name="time"/> seconds.</summary>
-    public void prompt_dialog_box(string text, float time)
-    {
-        var m = new s_message("prompt_dialog_box", time);
-        m.m_string.Add(text);
-        post(m);
-    }
+    public void prompt_dialog_box(string text, float time) => toast_box.messages.prompt_dialog_box.post(text, time);
 
     /// <summary>The two-button select dialog; the cost and item name ride along only when both are given.</summary>
     public void Select_dialog_box(string title, string content, string accept, string refuse, s_message? yesEvent,
-        s_message? noEvent = null, string? diaCost = null, string? itemName = null, bool isShowOr = false)
-    {
-        var m = new s_message("show_select_dialog");
-        m.m_string.AddRange([title, content, accept, refuse]);
-        if (diaCost != null && itemName != null) m.m_string.AddRange([diaCost, itemName]);
-        m.m_object.Add(follow_up(yesEvent));
-        if (noEvent != null) m.m_object.Add(noEvent);
-        post(m);
-    }
+        s_message? noEvent = null, string? diaCost = null, string? itemName = null, bool isShowOr = false) =>
+        select_dialog_box.messages.show_select_dialog.post(
+            diaCost != null && itemName != null ? [title, content, accept, refuse, diaCost, itemName] : [title, content, accept, refuse],
+            buttons(yesEvent, noEvent), [], []);
 
     /// <summary>The one-button select dialog; <paramref name="biaoqing"/> is the expression number shown with it.</summary>
-    public void Select_dialog_box(string title, string content, string accept, s_message? yesEvent, int biaoqing = 0)
-    {
-        var m = new s_message("show_select_dialog");
-        m.m_string.AddRange([title, content, accept]);
-        m.m_object.Add(follow_up(yesEvent));
-        if (biaoqing != 0) m.m_ints.Add(biaoqing);
-        post(m);
-    }
+    public void Select_dialog_box(string title, string content, string accept, s_message? yesEvent, int biaoqing = 0) =>
+        select_dialog_box.messages.show_select_dialog.post([title, content, accept], [follow_up(yesEvent)], biaoqing != 0 ? [biaoqing] : [], []);
 
     public void Buy_dialog_box(string title, string content, string accept, string refuse, s_message? yesEvent,
         s_message? noEvent = null, string? diaCost = null, string? itemName = null, bool isShowOr = false) =>
@@ -47,41 +32,22 @@ public sealed partial class sys
     public void open_dialog_box(string content, string accept, string refuse, s_message? yesEvent, s_message? noEvent,
         string? name = null, string? icon = null, string? cost = null, bool isShowOr = false)
     {
-        var m = new s_message("show_buy_dialog");
-        m.m_string.AddRange([config.text_or_key("button1_shopping02"), content, accept, refuse]);
-        if (icon != null)
-        {
-            m.m_string.AddRange([cost ?? "", name ?? "", icon]);
-            m.m_bools.Add(isShowOr);
-        }
-        m.m_object.Add(follow_up(yesEvent));
-        if (noEvent != null) m.m_object.Add(noEvent);
-        post(m);
+        string[] texts = [config.text_or_key("button1_shopping02"), content, accept, refuse];
+        buy_dialog_box.messages.show_buy_dialog.post(icon != null ? [.. texts, cost ?? "", name ?? "", icon] : texts,
+            buttons(yesEvent, noEvent), icon != null ? [isShowOr] : []);
     }
 
-    public void show_wait(GameObject? obj)
-    {
-        var m = new s_message("show_wait_ui");
-        if (obj != null) m.m_object.Add(obj);
-        post(m);
-    }
+    // The accept follow-up always, the refuse one only when given.
+    static object[] buttons(s_message? yesEvent, s_message? noEvent) => noEvent != null ? [follow_up(yesEvent), noEvent] : [follow_up(yesEvent)];
 
-    public void hide_wait() => post(new s_message("hide_wait_ui"));
+    public void show_wait(GameObject? obj) => wait_gui.messages.show_wait_ui.post(obj != null ? [obj] : []);
+
+    public void hide_wait() => wait_gui.messages.hide_wait_ui.post();
 
     /// <summary>Opens the keyboard on the text label it is given.</summary>
-    public void show_keyboard(GameObject obj)
-    {
-        var m = new s_message("show_keyboard");
-        m.m_object.Add(obj);
-        post(m);
-    }
+    public void show_keyboard(GameObject obj) => keyboard.messages.show_keyboard.post(obj);
 
-    public void shake_cam(float shake)
-    {
-        var m = new s_message("shake_cam");
-        m.m_floats.Add(shake);
-        post(m);
-    }
+    public void shake_cam(float shake) => messages.shake_cam.post(shake);
 
     public void newBaseMessage(string sType) => post(new s_message(sType));
 }

@@ -6,64 +6,6 @@ namespace Veskari.Game.framework;
 
 public sealed partial class sys
 {
-    /// <summary>
-    /// The developer and script commands: scene scripts post them (through "message_out") to wipe the
-    /// profile, colour the girl's hair, grant or take currency and favour, set counts, unlock things, jump
-    /// to a story day, clear cooldowns or change the game speed. Arguments are the message's texts; a
-    /// missing or malformed number is logged and the command ignored. Other types are not commands.
-    /// </summary>
-    public void gm_command(s_message message)
-    {
-        var args = message.m_string;
-        var player = game_player._instance;
-        switch (message.m_type)
-        {
-            case "delect":
-                clear_game_data();
-                break;
-            case "sethaircolor":
-                if (int_arg(message, 0) is int hairItem && config.get_t_item(hairItem) is { } dye) girl?.set_hair_color(dye.value_1, true);
-                break;
-            case "gm_add_gold":
-                if (int_arg(message, 0) is int gold) player.add_gold(gold);
-                break;
-            case "gm_add_exp":
-                if (int_arg(message, 0) is int favour) player.addFaverValue(favour);
-                break;
-            case "gm_remove_gold":
-                if (int_arg(message, 0) is int lost) player.add_gold(-lost);
-                break;
-            case "gm_remove_dia":
-                if (int_arg(message, 0) is int spent) player.add_dia(-spent);
-                break;
-            case "gm_clear_cooldown":
-                foreach (var key in new[] { "Dinner_CoolDown", "GC_CoolDown", "UUS_CoolDown" }) player.set_value_string(key, "", true);
-                break;
-            case "gm_set_day":
-                set_day(message);
-                break;
-            case "gm_unlock_mission":
-                if (int_arg(message, 0) is int mission && config.get_t_missionById(mission + 100) is { } row)
-                    player.set_value_int(row.photoName, 1, true);
-                break;
-            case "gm_unlock_game":
-                if (args.Count > 0) player.set_value_int(args[0], 1, true);
-                break;
-            case "gm_set_item_num":
-                if (int_arg(message, 0) is int id && int_arg(message, 1) is int count) player.set_item_num(id, count);
-                break;
-            case "add_oil_time":
-                player.set_value_string("Last_Oil_Time", Num(timer.now() + 43_200_000UL), true);
-                break;
-            case "speed_up":
-                if (speed_up(message)) _speed_up_frame = EngineHost.Current.Time.frameCount;
-                break;
-            case "unlock_all":
-                unlock_all();
-                break;
-        }
-    }
-
     /// <summary>Empties the device store but for the resource version "ver".</summary>
     static void clear_game_data()
     {

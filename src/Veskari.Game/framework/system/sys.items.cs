@@ -39,13 +39,13 @@ public sealed partial class sys
                 if (use_prop(item, isShowPrepare)) SaveDataOnServer();
                 break;
             case 7:
-                play_scene_of(item, "play_director");
-                post(new s_message("hide_pack_gui"));
+                play_scene_of(item, IStage.messages.play_director);
+                messages.hide_pack_gui.post();
                 break;
             case 11 or 12 or 13:
-                if (item.type == 12) post_texts("speak_face", item.value_0);
-                else play_scene_of(item, "play_director");
-                post(new s_message("show_cam_control_gui2"));
+                if (item.type == 12) messages.speak_face.post(item.value_0);
+                else play_scene_of(item, IStage.messages.play_director);
+                messages.show_cam_control_gui2.post();
                 break;
         }
     }
@@ -59,8 +59,8 @@ public sealed partial class sys
     void wear(s_t_item item, bool try_on, bool isShowPrepare)
     {
         put_on(item, try_on);
-        play_scene_of(item, "add_play_director");
-        if (isShowPrepare) post(new s_message("show_prepare_gui"));
+        play_scene_of(item, IStage.messages.add_play_director);
+        show_hub(isShowPrepare);
         daily_report("useitem", item.id, submit: true);
     }
 
@@ -69,9 +69,7 @@ public sealed partial class sys
     {
         int slot = item.type == 2 ? 1 : item.type;
         if (!try_on) game_player._instance.set_value_int("sz_" + Num(slot), item.id, true);
-        var part = new s_message("item_part");
-        part.m_object.Add(item);
-        post(part);
+        IUnitLooks.messages.item_part.post(item);
     }
 
     /// <summary>A prop by its kind; true when it changed something that the server copy must get.</summary>
@@ -99,8 +97,8 @@ public sealed partial class sys
             unit.set_breast_level(level);
             toast(step < 1 ? "tips_007" : "tips_005");
         }
-        if (isShowPrepare) post(new s_message("show_prepare_gui"));
-        play_scene_of(item, "play_director");
+        show_hub(isShowPrepare);
+        play_scene_of(item, IStage.messages.play_director);
         return true;
     }
 
@@ -110,8 +108,8 @@ public sealed partial class sys
         if (!player.cost_item(item.id, 1)) return false;
         player.set_item_v0(player.get_value_int("sz_3"), item.value_1);
         girl?.set_hair_color(item.value_1, true);
-        play_scene_of(item, "play_director");
-        if (isShowPrepare) post(new s_message("show_prepare_gui"));
+        play_scene_of(item, IStage.messages.play_director);
+        show_hub(isShowPrepare);
         return true;
     }
 
@@ -119,8 +117,8 @@ public sealed partial class sys
     {
         game_player._instance.set_value_string("mei_tong", item.value_1, true);
         girl?.set_mei_tong(item.value_1);
-        play_scene_of(item, "play_director");
-        if (isShowPrepare) post(new s_message("show_prepare_gui"));
+        play_scene_of(item, IStage.messages.play_director);
+        show_hub(isShowPrepare);
         return true;
     }
 
@@ -132,12 +130,10 @@ public sealed partial class sys
         float tone = old + step;
         if (tone < 1f) return refuse("tips_004");
         if (!player.cost_item(SkinLotion, 1)) return false;
-        play_scene_of(item, "play_director");
+        play_scene_of(item, IStage.messages.play_director);
         player.set_value_string("skin_color", tone.ToString(CultureInfo.InvariantCulture), true);
-        var skin = new s_message("set_skin_color");
-        skin.m_floats.Add(tone);
-        post(skin);
-        if (isShowPrepare) post(new s_message("show_prepare_gui"));
+        IUnitLooks.messages.set_skin_color.post(tone);
+        show_hub(isShowPrepare);
         toast("tips_003");
         return true;
     }
@@ -151,17 +147,16 @@ public sealed partial class sys
     void toast(string key) => prompt_dialog_box(config.text_or_key(key), 0f);
 
     /// <summary>Posts the item's scene reference ("file,scene" in value 0) as that director request, when it has one.</summary>
-    static void play_scene_of(s_t_item item, string type)
+    static void play_scene_of(s_t_item item, message_type<string, string> request)
     {
         var parts = item.value_0.Split(',');
-        if (parts.Length >= 2) post_texts(type, parts[0], parts[1]);
+        if (parts.Length >= 2) request.post(parts[0], parts[1]);
     }
 
-    static void post_texts(string type, params string[] texts)
+    /// <summary>Asks the hub to show itself again, keeping its tiles.</summary>
+    static void show_hub(bool isShowPrepare)
     {
-        var m = new s_message(type);
-        m.m_string.AddRange(texts);
-        post(m);
+        if (isShowPrepare) messages.show_prepare_gui.post([]);
     }
 
     static void daily_report(string type, int id, bool submit)

@@ -6,6 +6,7 @@ using Veskari.Engine.Core;
 using Veskari.Engine.Input;
 using Veskari.Engine.Logging;
 using Veskari.Engine.Resources;
+using toast_box = Veskari.Game.framework.prompt_dialog_box;
 
 namespace Veskari.Game.framework;
 
@@ -26,14 +27,12 @@ public sealed partial class sys
     {
         if ((_instance != null && _instance.m_is_loading) || EngineHost.Current.ActiveScene.name == name)
         {
-            post(new s_message("resources_release", 0.2f));
+            messages.resources_release.post(0.2f);
             return;
         }
         if (_instance != null) _instance.m_load_name = name;
-        post(new s_message("load_scene"));
-        var selected = new s_message("set_map_seleted");
-        selected.m_string.Add(name);
-        post(selected);
+        toast_box.messages.load_scene.post();
+        messages.set_map_seleted.post(name);
     }
 
     /// <summary>Counts reticle requests up and down; the reticle shows while the count is above 0.</summary>

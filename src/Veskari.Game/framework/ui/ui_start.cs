@@ -11,10 +11,6 @@ namespace Veskari.Game.framework;
 /// In phone display with adverts on, the card-flop popup decides when the button appears.
 /// </summary>
 [screen("ui/start_gui", 3, opens = "show_ui_start")]
-[answers("show_ui_start", "show_touch_course", "exit_game", "hide_ui_start", "flopover_startgame", "show_uistart_start")]
-[posts("play_director", "exit_game")]
-[posts("StartFillEnd")]
-[posts("show_login_gui", nobody_answers = true)]
 public sealed class ui_start : Behaviour, IMessage
 {
     const string StampKey = "LastLoginTime_NEW";
@@ -50,6 +46,27 @@ public sealed class ui_start : Behaviour, IMessage
 
     static game_data config => game_data._instance;
 
+    /// <summary>The message types the title screen answers, and those it posts.</summary>
+    public static class messages
+    {
+        /// <summary>Opens the title; the scene reference posters give is not read.</summary>
+        public static readonly message_type<string> show_ui_start = new("show_ui_start", "scene");
+        public static readonly message_type hide_ui_start = new("hide_ui_start");
+        public static readonly message_type exit_game = new("exit_game");
+        /// <summary>The card flop is over: the opening plays.</summary>
+        public static readonly message_type flopover_startgame = new("flopover_startgame");
+        public static readonly message_type show_uistart_start = new("show_uistart_start");
+
+        /// <summary>Opens the title after the touch course; answered by the title screen and the card-flop popup.</summary>
+        public static readonly message_type show_touch_course = new("show_touch_course");
+
+        /// <summary>The start button was pressed; answered by the scene layer's gaze selector (vr), which ends its login state.</summary>
+        public static readonly message_type StartFillEnd = new("StartFillEnd");
+
+        /// <summary>The notice closed in server mode, where a login screen was to follow.</summary>
+        public static readonly message_type show_login_gui = new("show_login_gui") { nobody_answers = true };
+    }
+
     static bool Is(e_distribution_channel c) => config.m_distribution_channel == c;
 
     protected override void Start()
@@ -63,29 +80,19 @@ public sealed class ui_start : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
-    {
-        switch (message.m_type)
+    static readonly message_handlers<ui_start> handlers = new message_handlers<ui_start>()
+        .on(messages.show_ui_start, static (u, _) => u.open())
+        .on(messages.show_touch_course, static u => u.open())
+        .on(messages.exit_game, static _ =>
         {
-            case "show_ui_start":
-            case "show_touch_course":
-                open();
-                break;
-            case "exit_game":
-                Log.Info("ExitGame");
-                EngineHost.Current.Quit(0);
-                break;
-            case "hide_ui_start":
-                gameObject.SetActive(false);
-                break;
-            case "flopover_startgame":
-                Play();
-                break;
-            case "show_uistart_start":
-                ui_helper.show(m_start, true);
-                break;
-        }
-    }
+            Log.Info("ExitGame");
+            EngineHost.Current.Quit(0);
+        })
+        .on(messages.hide_ui_start, static u => u.gameObject.SetActive(false))
+        .on(messages.flopover_startgame, static u => u.Play())
+        .on(messages.show_uistart_start, static u => ui_helper.show(u.m_start, true));
+
+    public void message(s_message message) => handlers.deliver(this, message);
 
     void open()
     {
@@ -109,7 +116,7 @@ public sealed class ui_start : Behaviour, IMessage
         if (!config.m_bIsOpenAdMob || config.m_vr_mode != 0) ui_helper.show(m_start, true);
     }
 
-    static void refuse(string text) => sys._instance?.Select_dialog_box("错误", text, "离开", new s_message("exit_game"));
+    static void refuse(string text) => sys._instance?.Select_dialog_box("错误", text, "离开", messages.exit_game.make());
 
     public void click(GameObject obj)
     {
@@ -119,7 +126,7 @@ public sealed class ui_start : Behaviour, IMessage
                 if (m_director.Length == 0) return;
                 Log.Info("Game_start");
                 m_loading = false;
-                ui_helper.post(new s_message("StartFillEnd"));
+                messages.StartFillEnd.post();
                 gameObject.SetActive(false);
                 Play();
                 break;
@@ -127,7 +134,7 @@ public sealed class ui_start : Behaviour, IMessage
                 ui_helper.show(child("gonggao"), false);
                 ui_helper.show(child("bs"), false);
                 if (config.m_server_mode != 1) ui_helper.show(child("start"), true);
-                else ui_helper.post(new s_message("show_login_gui"));
+                else messages.show_login_gui.post();
                 break;
         }
     }
@@ -142,10 +149,7 @@ public sealed class ui_start : Behaviour, IMessage
         Log.Info("---" + config.m_review.ToString(CultureInfo.InvariantCulture) + "---");
         var player = game_player._instance;
         var (file, scene) = opening(player);
-        var m = new s_message("play_director");
-        m.m_string.Add(file);
-        m.m_string.Add(scene);
-        ui_helper.post(m);
+        IStage.messages.play_director.post(file, scene);
         player.set_value_string(StampKey, timer.now().ToString(CultureInfo.InvariantCulture), false);
         GameObject.Destroy(GameObject.Find(GameLoad.StartupObject), 1f);
     }

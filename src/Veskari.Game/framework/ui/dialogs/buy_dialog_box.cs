@@ -9,7 +9,6 @@ namespace Veskari.Game.framework;
 /// The purchase dialog: the confirm dialog's title, text and buttons plus a cost line with a currency
 /// icon, built from the cost, the item's name and the currency the opener gives.
 /// </summary>
-[answers("show_buy_dialog", "hide_select_dialog")]
 public sealed class buy_dialog_box : dialog_box
 {
     public const string DiamondSprite = "vqtb_016a";
@@ -25,18 +24,19 @@ public sealed class buy_dialog_box : dialog_box
     public string m_text_3 = new string(' ', 4) + "花费" + new string(' ', 4) + "[CC68E2]x{n}[ffffff]可立即拥有[E9CB59][{t}]";
     public string m_test_eng3 = "\n" + new string(' ', 2) + "Cost[CC68E2]" + new string(' ', 5) + "x{n}[ffffff]. You can had It.";
 
-    public override void message(s_message message)
+    /// <summary>The message types the buy dialog answers besides the confirm dialog's "hide_select_dialog".</summary>
+    public static class messages
     {
-        switch (message.m_type)
-        {
-            case "show_buy_dialog":
-                open_buy(message);
-                break;
-            case "hide_select_dialog":
-                hide_with_screens();
-                break;
-        }
+        /// <summary>Title, text and button labels, then the cost, the item's name and its currency ("dia" or coins); the buttons' follow-ups; whether the cost line is the "or" form.</summary>
+        public static readonly message_type<string[], object[], bool[]> show_buy_dialog = new("show_buy_dialog", "texts", "follow_ups", "or_form");
     }
+
+    // Read by count: the cost line shows only when the cost, the name and the currency all came.
+    static readonly message_handlers<buy_dialog_box> handlers = new message_handlers<buy_dialog_box>()
+        .on(messages.show_buy_dialog, static (d, m) => d.open_buy(m))
+        .on(select_dialog_box.messages.hide_select_dialog, static d => d.hide_with_screens());
+
+    public override void message(s_message message) => handlers.deliver(this, message);
 
     void open_buy(s_message m)
     {

@@ -67,7 +67,7 @@ public abstract class dialog_box : Behaviour, IMessage
             case "ok":
                 on_ok();
                 ui_helper.post(m_ok_message);
-                if (m_ok_message?.m_type != RechargeMessage) ui_helper.show(m_common_root, true);
+                if (!select_dialog_box.messages.show_recharge_gui.of(m_ok_message)) ui_helper.show(m_common_root, true);
                 break;
             case "no":
                 ui_helper.post(m_no_message);

@@ -8,7 +8,6 @@ namespace Veskari.Game.framework;
 /// one toast: a new one replaces the text showing and starts the timing again. The time is game time,
 /// so a time scale of 0 keeps it up.
 /// </summary>
-[answers("prompt_dialog_box", "load_scene")]
 public sealed class prompt_dialog_box : Behaviour, IMessage
 {
     public const float ShowSeconds = 5f;
@@ -19,24 +18,30 @@ public sealed class prompt_dialog_box : Behaviour, IMessage
     public GameObject? m_speak_text;
     public float m_hide_time;
 
+    /// <summary>The message types the toast answers.</summary>
+    public static class messages
+    {
+        /// <summary>A finished text or a language key.</summary>
+        public static readonly message_type<string> prompt_dialog_box = new("prompt_dialog_box", "text");
+
+        /// <summary>A switch to another place starts; answered by the toast, the loading screen, the speech bubble, the phone and the head look, which all put away what they show.</summary>
+        public static readonly message_type load_scene = new("load_scene");
+    }
+
     protected override void Start() => cmessage_center._instance?.add_handle(this);
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
-    {
-        switch (message.m_type)
+    static readonly message_handlers<prompt_dialog_box> handlers = new message_handlers<prompt_dialog_box>()
+        .on(messages.prompt_dialog_box, static (p, text) => p.add_text(text))
+        .on(messages.load_scene, static p =>
         {
-            case "prompt_dialog_box":
-                add_text(ui_helper.text_at(message, 0));
-                break;
-            case "load_scene":
-                m_hide_time = 0f;
-                ui_helper.show(m_speak_text, false);
-                gameObject.SetActive(false);
-                break;
-        }
-    }
+            p.m_hide_time = 0f;
+            ui_helper.show(p.m_speak_text, false);
+            p.gameObject.SetActive(false);
+        });
+
+    public void message(s_message message) => handlers.deliver(this, message);
 
     /// <summary>Shows a toast: the language text when the text is a key the tables know, else the text itself.</summary>
     public void add_text(string text)

@@ -8,7 +8,6 @@ namespace Veskari.Game.framework;
 /// character they type, plus "clear" and "ok"; "ok" writes the text into the label. There is no
 /// cancel: hiding it by other means leaves the label as it was.
 /// </summary>
-[answers("show_keyboard")]
 public sealed class keyboard : Behaviour, IMessage
 {
     public UILabel? m_input;
@@ -17,11 +16,22 @@ public sealed class keyboard : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
+    /// <summary>The message type the keyboard answers.</summary>
+    public static class messages
     {
-        if (message.m_type != "show_keyboard" || message.m_object.Count == 0) return;
+        /// <summary>Opens the keyboard on a label, given as itself or as the object that carries it.</summary>
+        public static readonly message_type<object> show_keyboard = new("show_keyboard", "label");
+    }
+
+    static readonly message_handlers<keyboard> handlers = new message_handlers<keyboard>()
+        .on(messages.show_keyboard, static (k, target) => k.open(target));
+
+    public void message(s_message message) => handlers.deliver(this, message);
+
+    void open(object? target)
+    {
         // The sender may hand the label or the object that carries it; anything else is not ours to edit.
-        var label = message.m_object[0] switch
+        var label = target switch
         {
             UILabel l => l,
             GameObject go => go.GetComponent<UILabel>(),

@@ -8,7 +8,6 @@ namespace Veskari.Game.framework;
 /// which the gaze selector knows to stop at). A wait may hide an object while it shows; overlapping
 /// waits each keep theirs, and all of them come back when the wait ends.
 /// </summary>
-[answers("show_wait_ui", "hide_wait_ui")]
 public sealed class wait_gui : Behaviour, IMessage
 {
     /// <summary>Degrees per second of game time the spinner turns, clockwise.</summary>
@@ -21,25 +20,33 @@ public sealed class wait_gui : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
+    /// <summary>The message types the wait panel answers.</summary>
+    public static class messages
     {
-        switch (message.m_type)
-        {
-            case "show_wait_ui":
-                if (message.m_object.Count > 0 && message.m_object[0] is GameObject obj && obj != null)
-                {
-                    if (!m_ui.Contains(obj)) m_ui.Add(obj);
-                    obj.SetActive(false);
-                }
-                gameObject.SetActive(true);
-                break;
-            case "hide_wait_ui":
-                foreach (var hidden in m_ui) ui_helper.show(hidden, true);
-                m_ui.Clear();
-                gameObject.SetActive(false);
-                break;
-        }
+        /// <summary>Shows the panel; the object given first, when there is one, hides while it shows.</summary>
+        public static readonly message_type<GameObject[]> show_wait_ui = new("show_wait_ui", "hide");
+        public static readonly message_type hide_wait_ui = new("hide_wait_ui");
     }
+
+    static readonly message_handlers<wait_gui> handlers = new message_handlers<wait_gui>()
+        .on(messages.show_wait_ui, static (w, m) =>
+        {
+            // Only the first object counts, and only when it is an object.
+            if (m.m_object.Count > 0 && m.m_object[0] is GameObject obj && obj != null)
+            {
+                if (!w.m_ui.Contains(obj)) w.m_ui.Add(obj);
+                obj.SetActive(false);
+            }
+            w.gameObject.SetActive(true);
+        })
+        .on(messages.hide_wait_ui, static w =>
+        {
+            foreach (var hidden in w.m_ui) ui_helper.show(hidden, true);
+            w.m_ui.Clear();
+            w.gameObject.SetActive(false);
+        });
+
+    public void message(s_message message) => handlers.deliver(this, message);
 
     protected override void Update()
     {

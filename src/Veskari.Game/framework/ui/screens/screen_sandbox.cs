@@ -64,14 +64,18 @@ public sealed class screen_sandbox : Behaviour
 
     /// <summary>A bus-handler screen class of that name that the UI root does not make.</summary>
     static Type? unmade(string name) => row_named(name) != null ? null
-        : typeof(screen_sandbox).Assembly.GetTypes().FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t) && typeof(IMessage).IsAssignableFrom(t) && t.GetCustomAttribute<answers>() != null);
+        : typeof(screen_sandbox).Assembly.GetTypes().FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t) && typeof(IMessage).IsAssignableFrom(t) && first_answered(t) != null);
 
     void open_unmade(Type type)
     {
         if (ui_base._instance?.add_gui("ui/" + m_screen) is not { } screen || screen_component.find(screen, type) is not { } handler) return;
         cmessage_center._instance?.add_handle(handler);
-        handler.message(new s_message(type.GetCustomAttribute<answers>()!.types[0]));
+        handler.message(new s_message(first_answered(type)!));
     }
+
+    // The first type its table answers (or, for a class not moved to a table yet, its [answers] lists).
+    static string? first_answered(Type type) =>
+        message_vocabulary.handlers_of(type)?.types.FirstOrDefault()?.name ?? type.GetCustomAttribute<answers>()?.types[0];
 
     static s_message message_of(string text)
     {
