@@ -8,7 +8,6 @@ namespace Veskari.Game.scenes;
 /// the face's weights blend from the expression they show toward the named one of its definition at
 /// <see cref="m_speed"/>. A name the face does not know changes nothing.
 /// </summary>
-[answers("face_ex_name")]
 public sealed class expression : Behaviour, IMessage
 {
     /// <summary>The share of the way to the new expression covered in a second (limited to all of it a step).</summary>
@@ -18,10 +17,19 @@ public sealed class expression : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message m)
+    /// <summary>The message type this class answers.</summary>
+    public static class messages
     {
-        if (m.m_type == "face_ex_name" && m.m_string.Count > 0) play(m.m_string[0]);
+        public static readonly message_type<string> face_ex_name = new("face_ex_name", "expression");
     }
+
+    static readonly message_handlers<expression> handlers = new message_handlers<expression>()
+        .on(messages.face_ex_name, static (e, m) =>
+        {
+            if (messages.face_ex_name.has(m, 0)) e.play(messages.face_ex_name.read(m));
+        });
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     /// <summary>Makes the named expression the face's target; false when the face has none of that name.</summary>
     public bool play(string name)

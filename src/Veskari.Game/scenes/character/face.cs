@@ -14,7 +14,6 @@ namespace Veskari.Game.scenes;
 /// movements and expressions, as three layers of blend-shape weights (speech, blink, expression) stepped
 /// each physics step and summed into the face mesh every frame, with the jaw turned by their jaw angles.
 /// </summary>
-[answers("speak_face", "lock_blink", "unlock_blink")]
 public sealed class face : Behaviour, IMessage, IFace
 {
     /// <summary>Appended to every line: a pause, then the mouth back to rest, then the smile.</summary>
@@ -121,15 +120,23 @@ public sealed class face : Behaviour, IMessage, IFace
     static float number(string? text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : 0f;
 
-    public void message(s_message m)
+    /// <summary>The message types this class answers beside the system object's "speak_face".</summary>
+    public static class messages
     {
-        switch (m.m_type)
-        {
-            case "speak_face": if (m.m_string.Count > 0) set_speak_text(m.m_string[0]); break;
-            case "lock_blink": m_blink_enabled = false; break;
-            case "unlock_blink": m_blink_enabled = true; break;
-        }
+        public static readonly message_type lock_blink = new("lock_blink");
+        public static readonly message_type unlock_blink = new("unlock_blink");
     }
+
+    // "speak_face" is answered by name until the framework declares it beside the system object that posts it.
+    static readonly message_handlers<face> handlers = new message_handlers<face>()
+        .on(new message_type("speak_face"), static (f, m) =>
+        {
+            if (m.m_string.Count > 0) f.set_speak_text(m.m_string[0]);
+        })
+        .on(messages.lock_blink, static f => f.m_blink_enabled = false)
+        .on(messages.unlock_blink, static f => f.m_blink_enabled = true);
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     /// <summary>Replaces the mouth queue with the line's keys and the tail's; the first becomes current at once.</summary>
     public void set_speak_text(string text)

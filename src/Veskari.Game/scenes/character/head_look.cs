@@ -10,7 +10,6 @@ namespace Veskari.Game.scenes;
 /// within reach, after animation has posed the bones. Look modes: 1 the animated head with the eyes
 /// steadying against it, 2 head and eyes follow, 3 only the eyes follow, other modes leave both alone.
 /// </summary>
-[answers("head_look", "lock_head_look", "unlock_head_look", "load_scene")]
 public sealed class head_look : Behaviour, IMessage
 {
     public GameObject? m_head_root;
@@ -45,20 +44,33 @@ public sealed class head_look : Behaviour, IMessage
 
     public void set_lock(bool lock_eye) => m_lock = lock_eye;
 
-    public void message(s_message m)
+    /// <summary>The message types this class answers beside "load_scene".</summary>
+    public static class messages
     {
-        switch (m.m_type)
-        {
-            case "head_look":
-                if (m.m_string.Count == 0 || m.m_string[0] != gameObject.name || m.m_ints.Count == 0) break;
-                m_type = m.m_ints[0];
-                if (m.m_floats.Count > 0) m_head_angle_max = m.m_floats[0];
-                else if (m.m_string.Count > 1 && float.TryParse(m.m_string[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float top)) m_head_angle_max = top;
-                break;
-            case "lock_head_look": m_lock = true; break;
-            case "unlock_head_look": m_lock = false; break;
-            case "load_scene": m_type = 1; break;
-        }
+        /// <summary>The character's object name, its look mode and, when given, the top of the head's look-at weight.</summary>
+        public static readonly message_type<string, int, float[]> head_look = new("head_look", "unit", "mode", "top");
+        public static readonly message_type lock_head_look = new("lock_head_look");
+        public static readonly message_type unlock_head_look = new("unlock_head_look");
+    }
+
+    // "load_scene" is answered by name until the framework declares it beside the dialog that posts it.
+    static readonly message_handlers<head_look> handlers = new message_handlers<head_look>()
+        .on(messages.head_look, static (h, m) => h.look(m))
+        .on(messages.lock_head_look, static h => h.m_lock = true)
+        .on(messages.unlock_head_look, static h => h.m_lock = false)
+        .on(new message_type("load_scene"), static (h, _) => h.m_type = 1);
+
+    public void message(s_message m) => handlers.deliver(this, m);
+
+    // A message for another character, or without a mode, changes nothing; the top may also come as the second text.
+    void look(s_message m)
+    {
+        var type = messages.head_look;
+        var (target, mode, top) = type.read(m);
+        if (!type.has(m, 0) || target != gameObject.name || !type.has(m, 1)) return;
+        m_type = mode;
+        if (top.Length > 0) m_head_angle_max = top[0];
+        else if (m.m_string.Count > 1 && float.TryParse(m.m_string[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float text)) m_head_angle_max = text;
     }
 
     /// <summary>Whether the look point is within the head's reach: yaw and pitch differences folded into -180..180.</summary>

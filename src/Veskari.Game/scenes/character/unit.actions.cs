@@ -135,13 +135,6 @@ public sealed partial class unit
         if (m_action != null && m_action_pos >= m_action.Count) m_action = null;
     }
 
-    internal static void post(string type, string text)
-    {
-        var m = new s_message(type);
-        m.m_string.Add(text);
-        cmessage_center._instance?.add_message(m);
-    }
-
     // A copy of the effect at the character (or on/at a bone), removed after its time.
     internal void entity(string path, string? bone, int follow, float remove_time)
     {

@@ -15,7 +15,6 @@ namespace Veskari.Game.scenes;
 /// skin tone). It registers with the bus when it starts, and with the director's registry then too unless
 /// "add_unit" registered it already when it was made.
 /// </summary>
-[answers("action", "update_skin_color", "item_part", "part", "remove_part", "set_skin_color")]
 public sealed partial class unit : Behaviour, IMessage, IUnit
 {
     /// <summary>The layer of the ground that characters stand on (the scenes' "terrain").</summary>

@@ -5,25 +5,34 @@ namespace Veskari.Game.scenes;
 
 public sealed partial class unit
 {
-    public void message(s_message m)
+    /// <summary>The message types this class answers beside the system object's "item_part" and "set_skin_color".</summary>
+    public static class messages
     {
-        string s0 = m.m_string.Count > 0 ? m.m_string[0] : "";
-        switch (m.m_type)
-        {
-            case "action": action(s0); break;
-            case "update_skin_color": m_bIsUpdateSkin = s0; break;
-            case "item_part":
-                if (!gameObject.activeInHierarchy || m.m_object.Count == 0 || m.m_object[0] is not s_t_item item) break;
-                if (item.type == 3) set_hair_color(item.get_player_v0(), false);
-                change_part(item.res, 0);
-                break;
-            case "part":
-                if (gameObject.activeInHierarchy && gameObject.name == "girl01") change_part(s0, 0);
-                break;
-            case "remove_part": remove_part_name(s0); break;
-            case "set_skin_color": skin_message(m); break;
-        }
+        public static readonly message_type<string> action = new("action", "action");
+        /// <summary>Asks for a skin refresh after the queued parts are next put on.</summary>
+        public static readonly message_type<string> update_skin_color = new("update_skin_color", "value");
+        public static readonly message_type<string> part = new("part", "part");
+        public static readonly message_type<string> remove_part = new("remove_part", "part");
     }
+
+    // "item_part" and "set_skin_color" are answered by name until the framework declares them on the looks it reaches the girl through.
+    static readonly message_handlers<unit> handlers = new message_handlers<unit>()
+        .on(messages.action, static (u, name) => u.action(name))
+        .on(messages.update_skin_color, static (u, value) => u.m_bIsUpdateSkin = value)
+        .on(new message_type("item_part"), static (u, m) =>
+        {
+            if (!u.gameObject.activeInHierarchy || m.m_object.Count == 0 || m.m_object[0] is not s_t_item item) return;
+            if (item.type == 3) u.set_hair_color(item.get_player_v0(), false);
+            u.change_part(item.res, 0);
+        })
+        .on(messages.part, static (u, part) =>
+        {
+            if (u.gameObject.activeInHierarchy && u.gameObject.name == "girl01") u.change_part(part, 0);
+        })
+        .on(messages.remove_part, static (u, part) => u.remove_part_name(part))
+        .on(new message_type("set_skin_color"), static (u, m) => u.skin_message(m));
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     void skin_message(s_message m)
     {

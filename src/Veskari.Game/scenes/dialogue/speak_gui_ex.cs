@@ -13,9 +13,6 @@ namespace Veskari.Game.scenes;
 /// replies on buttons; the chosen reply plays its scene. Driven by the director's bus messages.
 /// </summary>
 [screen("ui/speak_gui", 5, opens = "show_speak_text:0|girl01|speak_hello")]
-[answers("show_speak_text", "show_speak_skip", "hide_speak_text", "load_scene", "select_text_3", "select_text_2")]
-[posts("skip")]
-[posts("submitted_reaction", nobody_answers = true)]
 public sealed class speak_gui_ex : Behaviour, IMessage
 {
     public const float WrapWidth = 300f;
@@ -59,38 +56,54 @@ public sealed class speak_gui_ex : Behaviour, IMessage
         if (m_hide_time <= 0f) ui_helper.show(m_speak_text, false);
     }
 
-    public void message(s_message message)
+    /// <summary>The message types this screen answers beside "load_scene", and the report it posts.</summary>
+    public static class messages
     {
-        switch (message.m_type)
-        {
-            case "show_speak_text":
-                if (!enough(message, 3)) return;
-                gameObject.SetActive(true);
-                ui_helper.show(m_text_panel, true);
-                add_speak_text(message.m_string[0], message.m_string[1], message.m_string[2]);
-                break;
-            case "show_speak_skip":
-                ui_helper.show(m_skin, true);
-                break;
-            case "hide_speak_text":
-                ui_helper.show(m_skin, false);
-                gameObject.SetActive(false);
-                ui_helper.show(m_text_panel, false);
-                clear();
-                break;
-            case "load_scene":
-                clear();
-                gameObject.SetActive(false);
-                ui_helper.show(m_speak_text, false);
-                break;
-            case "select_text_3":
-                if (enough(message, 9)) offer(message, 3);
-                break;
-            case "select_text_2":
-                if (enough(message, 6)) offer(message, 2);
-                break;
-        }
+        /// <summary>A line: its bubble type ("0" on her side), the speaker and the line's language key.</summary>
+        public static readonly message_type<string, string, string> show_speak_text = new("show_speak_text", "bubble", "speaker", "text");
+        public static readonly message_type show_speak_skip = new("show_speak_skip");
+        public static readonly message_type hide_speak_text = new("hide_speak_text");
+        /// <summary>Three texts a reply: its language key, the scene it plays ("file,scene") and its reaction tag.</summary>
+        public static readonly message_type<string[]> select_text_2 = new("select_text_2", "replies");
+        public static readonly message_type<string[]> select_text_3 = new("select_text_3", "replies");
+        /// <summary>The reaction tag of a chosen reply that rates the talk.</summary>
+        public static readonly message_type<string> submitted_reaction = new("submitted_reaction", "reaction") { nobody_answers = true };
     }
+
+    // "load_scene" is answered by name until the framework declares it beside the dialog that posts it.
+    static readonly message_handlers<speak_gui_ex> handlers = new message_handlers<speak_gui_ex>()
+        .on(messages.show_speak_text, static (g, m) =>
+        {
+            if (!enough(m, 3)) return;
+            var (bubble, speaker, text) = messages.show_speak_text.read(m);
+            g.gameObject.SetActive(true);
+            ui_helper.show(g.m_text_panel, true);
+            g.add_speak_text(bubble, speaker, text);
+        })
+        .on(messages.show_speak_skip, static g => ui_helper.show(g.m_skin, true))
+        .on(messages.hide_speak_text, static g =>
+        {
+            ui_helper.show(g.m_skin, false);
+            g.gameObject.SetActive(false);
+            ui_helper.show(g.m_text_panel, false);
+            g.clear();
+        })
+        .on(new message_type("load_scene"), static (g, _) =>
+        {
+            g.clear();
+            g.gameObject.SetActive(false);
+            ui_helper.show(g.m_speak_text, false);
+        })
+        .on(messages.select_text_3, static (g, m) =>
+        {
+            if (enough(m, 9)) g.offer(messages.select_text_3.read(m), 3);
+        })
+        .on(messages.select_text_2, static (g, m) =>
+        {
+            if (enough(m, 6)) g.offer(messages.select_text_2.read(m), 2);
+        });
+
+    public void message(s_message message) => handlers.deliver(this, message);
 
     static bool enough(s_message m, int count)
     {
@@ -157,7 +170,7 @@ public sealed class speak_gui_ex : Behaviour, IMessage
         m_lists.Clear();
     }
 
-    void offer(s_message m, int n)
+    void offer(string[] replies, int n)
     {
         gameObject.SetActive(true);
         m_SelectTargets.Clear();
@@ -166,8 +179,8 @@ public sealed class speak_gui_ex : Behaviour, IMessage
         for (int j = 0; j < n; j++)
         {
             int s = slots[j];
-            var title = config.get_t_language(m.m_string[3 * j]) ?? "";
-            m_SelectTargets[s] = new sSelectText(title, m.m_string[3 * j + 1], m.m_string[3 * j + 2]);
+            var title = config.get_t_language(replies[3 * j]) ?? "";
+            m_SelectTargets[s] = new sSelectText(title, replies[3 * j + 1], replies[3 * j + 2]);
             if (s >= m_selects.Count || m_selects[s] == null)
             {
                 Log.Error($"speak_gui_ex: there is no reply button {s}");
@@ -204,7 +217,7 @@ public sealed class speak_gui_ex : Behaviour, IMessage
             gameObject.SetActive(false);
             ui_helper.show(m_skin, false);
             ui_helper.show(m_text_panel, false);
-            ui_helper.post(new s_message("skip"));
+            director.messages.skip.post();
             clear();
             return;
         }
@@ -216,9 +229,7 @@ public sealed class speak_gui_ex : Behaviour, IMessage
         }
         if (!string.IsNullOrEmpty(reply.str) && reply.str.Contains("satisfied", StringComparison.Ordinal))
         {
-            var reaction = new s_message("submitted_reaction");
-            reaction.m_string.Add(reply.str);
-            ui_helper.post(reaction);
+            messages.submitted_reaction.post(reply.str);
         }
         play_reference.post(reply.director, "speak_gui_ex");
     }

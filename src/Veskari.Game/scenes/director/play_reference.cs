@@ -4,7 +4,6 @@ using Veskari.Game.framework;
 namespace Veskari.Game.scenes;
 
 /// <summary>Plays a scene reference picked on a screen: "play_director" with the file and the scene, read as the director reads them.</summary>
-[posts("play_director")]
 public static class play_reference
 {
     /// <summary>Posts the scene; a reference without a comma plays nothing and is logged under the screen's name.</summary>
@@ -15,10 +14,7 @@ public static class play_reference
             Log.Error($"{screen}: the scene '{reference}' is not 'file,scene'");
             return false;
         }
-        var m = new s_message("play_director");
-        m.m_string.Add(file);
-        m.m_string.Add(scene);
-        ui_helper.post(m);
+        IStage.messages.play_director.post(file, scene);
         return true;
     }
 }

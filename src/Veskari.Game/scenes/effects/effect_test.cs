@@ -9,7 +9,6 @@ namespace Veskari.Game.scenes;
 /// Camera shake on "shake_cam" around the camera's rest position, and the recovery of slow motion: each
 /// frame the game speed climbs back toward 1 and the engine's time scale follows it.
 /// </summary>
-[answers("shake_cam")]
 public sealed class effect_test : Behaviour, IMessage
 {
     /// <summary>The time scale at normal game speed.</summary>
@@ -26,11 +25,12 @@ public sealed class effect_test : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message m)
-    {
-        // Scripts can only send texts; a shake without its amplitude does nothing.
-        if (m.m_type == "shake_cam") m_shake = m.m_floats.Count > 0 ? m.m_floats[0] : 0f;
-    }
+    // Answered by name until the framework declares "shake_cam" beside the system object that posts it.
+    // Scripts can only send texts; a shake without its amplitude does nothing.
+    static readonly message_handlers<effect_test> handlers = new message_handlers<effect_test>()
+        .on(new message_type("shake_cam"), static (e, m) => e.m_shake = m.m_floats.Count > 0 ? m.m_floats[0] : 0f);
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     protected override void Update()
     {

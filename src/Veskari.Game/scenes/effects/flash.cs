@@ -5,7 +5,6 @@ using Veskari.Game.framework;
 namespace Veskari.Game.scenes;
 
 /// <summary>A white camera flash on "cam_flash": the mask's tint rises fast past its peak, then fades out and the mask hides.</summary>
-[answers("cam_flash")]
 public sealed class flash : Behaviour, IMessage
 {
     /// <summary>The white quad; its colour stands for the material's tint.</summary>
@@ -20,9 +19,20 @@ public sealed class flash : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message m)
+    /// <summary>The message type this class answers.</summary>
+    public static class messages
     {
-        if (m.m_type != "cam_flash" || m_mask_white == null) return;
+        public static readonly message_type cam_flash = new("cam_flash");
+    }
+
+    static readonly message_handlers<flash> handlers = new message_handlers<flash>()
+        .on(messages.cam_flash, static f => f.start());
+
+    public void message(s_message m) => handlers.deliver(this, m);
+
+    void start()
+    {
+        if (m_mask_white == null) return;
         m_alpha = 0f;
         m_bBackChange = false;
         m_mask_white.SetActive(true);

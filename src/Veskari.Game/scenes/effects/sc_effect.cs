@@ -8,7 +8,6 @@ namespace Veskari.Game.scenes;
 /// Tints the scene's ambient sky every frame, and on "sc_effect" [character, bone] keeps its object
 /// turned toward that bone of the registered character.
 /// </summary>
-[answers("sc_effect")]
 public sealed class sc_effect : Behaviour, IMessage
 {
     public Color m_color = Color.White;
@@ -19,12 +18,22 @@ public sealed class sc_effect : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message m)
+    /// <summary>The message type this class answers.</summary>
+    public static class messages
     {
-        if (m.m_type != "sc_effect" || m.m_string.Count < 2) return;
-        var character = director._instance?.get_unit(m.m_string[0]);
-        _target = character?.GetComponent<IUnit>()?.get_bone(m.m_string[1]);
+        public static readonly message_type<string, string> sc_effect = new("sc_effect", "character", "bone");
     }
+
+    // Both texts or nothing: a message short of the bone keeps the object's target.
+    static readonly message_handlers<sc_effect> handlers = new message_handlers<sc_effect>()
+        .on(messages.sc_effect, static (e, m) =>
+        {
+            if (!messages.sc_effect.has(m, 1)) return;
+            var (character, bone) = messages.sc_effect.read(m);
+            e._target = director._instance?.get_unit(character)?.GetComponent<IUnit>()?.get_bone(bone);
+        });
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     protected override void Update()
     {

@@ -5,7 +5,6 @@ using Veskari.Game.framework;
 namespace Veskari.Game.scenes;
 
 /// <summary>Jitters its (UI) object on "shake_ui", the amplitude falling by 3 a second, then puts it back at the origin.</summary>
-[answers("shake_ui")]
 public sealed class shake : Behaviour, IMessage
 {
     public float m_shake;
@@ -14,10 +13,16 @@ public sealed class shake : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message m)
+    /// <summary>The message type this class answers.</summary>
+    public static class messages
     {
-        if (m.m_type == "shake_ui") m_shake = m.m_floats.Count > 0 ? m.m_floats[0] : 0f;
+        public static readonly message_type<float> shake_ui = new("shake_ui", "amplitude");
     }
+
+    static readonly message_handlers<shake> handlers = new message_handlers<shake>()
+        .on(messages.shake_ui, static (s, amplitude) => s.m_shake = amplitude);
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     protected override void Update()
     {

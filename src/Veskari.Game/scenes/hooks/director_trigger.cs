@@ -10,8 +10,6 @@ namespace Veskari.Game.scenes;
 /// posts "play_director" with <see cref="m_director"/> and closes the trigger until it is opened again.
 /// Open means its sphere and box colliders are enabled.
 /// </summary>
-[answers("open_director_trigger", "close_director_trigger", "open_director_alltrigger", "close_director_alltrigger")]
-[posts("play_director")]
 public sealed class director_trigger : Behaviour, IMessage
 {
     /// <summary>The scene reference "file,scene" a click plays.</summary>
@@ -40,39 +38,38 @@ public sealed class director_trigger : Behaviour, IMessage
     {
         if (m_director.Length > 0)
         {
-            if (script_values.scene(m_director, out var file, out var scene))
-            {
-                var play = new s_message("play_director");
-                play.m_string.Add(file);
-                play.m_string.Add(scene);
-                cmessage_center._instance?.add_message(play);
-            }
+            if (script_values.scene(m_director, out var file, out var scene)) IStage.messages.play_director.post(file, scene);
             else Log.Error($"trigger '{name}': scene reference '{m_director}' has no comma");
         }
         set_open(false);
     }
 
-    public void message(s_message m)
+    /// <summary>The message types this class answers: the named trigger ("open" may give it a new scene), or all of them.</summary>
+    public static class messages
     {
-        switch (m.m_type)
-        {
-            case "open_director_trigger" when named(m):
-                set_open(true);
-                if (m.m_string.Count > 1) m_director = m.m_string[1];
-                break;
-            case "close_director_trigger" when named(m):
-                set_open(false);
-                break;
-            case "open_director_alltrigger":
-                set_open(true);
-                break;
-            case "close_director_alltrigger":
-                set_open(false);
-                break;
-        }
+        public static readonly message_type<string, string> open_director_trigger = new("open_director_trigger", "trigger", "scene");
+        public static readonly message_type<string> close_director_trigger = new("close_director_trigger", "trigger");
+        public static readonly message_type open_director_alltrigger = new("open_director_alltrigger");
+        public static readonly message_type close_director_alltrigger = new("close_director_alltrigger");
     }
 
-    bool named(s_message m) => m.m_string.Count > 0 && m.m_string[0] == name;
+    static readonly message_handlers<director_trigger> handlers = new message_handlers<director_trigger>()
+        .on(messages.open_director_trigger, static (t, m) =>
+        {
+            var type = messages.open_director_trigger;
+            var (trigger, scene) = type.read(m);
+            if (!type.has(m, 0) || trigger != t.name) return;
+            t.set_open(true);
+            if (type.has(m, 1)) t.m_director = scene;
+        })
+        .on(messages.close_director_trigger, static (t, m) =>
+        {
+            if (messages.close_director_trigger.has(m, 0) && messages.close_director_trigger.read(m) == t.name) t.set_open(false);
+        })
+        .on(messages.open_director_alltrigger, static t => t.set_open(true))
+        .on(messages.close_director_alltrigger, static t => t.set_open(false));
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     void set_open(bool open)
     {

@@ -106,8 +106,8 @@ public sealed class script_linter
             if (texts.Count < 2) fault($"'{type}' needs a script file and a scene name");
             else check_scene(texts[0], texts[1], $"'{type}'");
         }
-        if (type == "add_once_dirctor" && texts.Count > 0) check($"'{type}'", script_arg.scene, texts[0]);
-        if (type == "open_director_trigger" && texts.Count > 1) check($"'{type}'", script_arg.scene, texts[1]);
+        if (type == director.messages.add_once_dirctor.name && texts.Count > 0) check($"'{type}'", script_arg.scene, texts[0]);
+        if (type == director_trigger.messages.open_director_trigger.name && texts.Count > 1) check($"'{type}'", script_arg.scene, texts[1]);
     }
 
     /// <summary>Checks one argument; returns how many entries it adds to a random pool.</summary>

@@ -9,7 +9,6 @@ namespace Veskari.Game.scenes;
 /// whether or not its scene could be loaded: one that replaces the stack runs again on the next frame,
 /// one that pushes or appends has already moved past itself.
 /// </summary>
-[posts("show_speak_skip", "add_play_director")]
 public static class flow_commands
 {
     public static readonly director_command[] all =
@@ -45,7 +44,7 @@ public static class flow_commands
         director_command.done("skip", "scene", (d, p) =>
         {
             d.m_skip = p.text(0);
-            cmessage_center._instance?.add_message(new s_message("show_speak_skip"));
+            speak_gui_ex.messages.show_speak_skip.post();
         }),
         director_command.done("load_scene", "place", (_, p) =>
         {
@@ -59,11 +58,7 @@ public static class flow_commands
         }),
         director_command.done("set_Amb_color", "scene", (_, p) =>
         {
-            if (!reference(p, 0, out var file, out var name)) return;
-            var m = new s_message("add_play_director");
-            m.m_string.Add(file);
-            m.m_string.Add(name);
-            cmessage_center._instance?.add_message(m);
+            if (reference(p, 0, out var file, out var name)) IStage.messages.add_play_director.post(file, name);
         }),
         // Left in old scripts; the commands that need the gaze reticle turn it on themselves.
         director_command.nothing("guide", "text*"),

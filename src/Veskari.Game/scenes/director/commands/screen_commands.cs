@@ -7,21 +7,12 @@ namespace Veskari.Game.scenes;
 /// The scene scripts' commands that open or drive screens by posting bus messages, none delayed. Some turn
 /// the gaze reticle on first ("show_head_point"), so the screen can be answered by a look. Each is done at once.
 /// </summary>
-[posts("show_speak_text", "hide_speak_text", "select_text_2", "select_text_3", "open_director_trigger", "close_director_trigger", "show_ui_start", "show_oil_gui", "lock_ui_angle", "unlock_angle")]
+[posts("show_ui_start", "show_oil_gui")]
 [posts("phone_text", "phone_select_2", "phone_select_3", "come_phone", "select_vehicle", "cam_mask")]
-[posts("head_look", waiting_for = "head_look")]
 [posts("camera_gui", waiting_for = "camera_gui_ex")]
 [posts("cam_unlink_head")]
-[posts("show_cam_control_gui", "set_cam_postion", "noviceTutorial_cam", waiting_for = "cam_control_gui")]
 [posts("show_prepare_gui", waiting_for = "prepare_gui")]
-[posts("show_black_gui", waiting_for = "blackjack_ex")]
-[posts("show_slot_gui", waiting_for = "slot_game_gui")]
-[posts("show_crab_gui", waiting_for = "crab_game_gui")]
-[posts("show_arrow_gui", waiting_for = "arrow_gui")]
-[posts("start_dinner", waiting_for = "dinner_gui")]
-[posts("start_send_gift", "send_gift_end", waiting_for = "send_gift_gui")]
-[posts("randmon_event_answer", "wait_gui", "wait_gui_direct", nobody_answers = true)]
-public static class screen_commands
+public static partial class screen_commands
 {
     public const string NewDayContent = "恭喜你,新的一天开始了";
     public const string NewDayButton = "确定";
@@ -40,56 +31,79 @@ public static class screen_commands
             m.m_string.AddRange(p.texts.Skip(1));
             post(m);
         }),
-        texts("show_speak_text", "text text lang"),
-        texts("hide_speak_text", ""),
-        texts("select_text_2", "lang scene text lang scene text", reticle: true),
-        texts("select_text_3", "lang scene text lang scene text lang scene text", reticle: true),
+        texts(speak_gui_ex.messages.show_speak_text, "text text lang"),
+        texts(speak_gui_ex.messages.hide_speak_text),
+        texts(speak_gui_ex.messages.select_text_2, "lang scene text lang scene text", reticle: true),
+        texts(speak_gui_ex.messages.select_text_3, "lang scene text lang scene text lang scene text", reticle: true),
         texts("phone_text", "text text text"),
         texts("phone_select_2", "text*", reticle: true),
         texts("phone_select_3", "text*", reticle: true),
         texts("come_phone", "text*", reticle: true),
         texts("select_vehicle", "text*", reticle: true),
         director_command.done("select_text_y_n", "scene scene", select_text_y_n),
-        director_command.done("head_look", "text integer number?", head_look),
-        texts("open_director_trigger", "text scene", reticle: true),
-        texts("close_director_trigger", "text"),
+        director_command.done("head_look", "text integer number?", look),
+        texts(director_trigger.messages.open_director_trigger, "text scene", reticle: true),
+        texts(director_trigger.messages.close_director_trigger, "text"),
         texts("cam_mask", "text number"),
         texts("camera_gui", "", reticle: true),
         director_command.done("cam_unlink_head", "vector", (_, p) => vector_message(p)),
         director_command.done("show_cam_control_gui", "vector integer text", show_cam_control_gui),
-        director_command.done("set_cam_postion", "vector", (_, p) => vector_message(p)),
+        director_command.done("set_cam_postion", "vector", (_, p) =>
+        {
+            if (p.vector(0, out var v)) messages.set_cam_postion.post(v);
+        }),
         director_command.done("noviceTutorial_cam", "text integer?", noviceTutorial_cam),
         // The title screen does not read its payload: the argument is optional.
         texts("show_ui_start", "text?"),
         texts("show_prepare_gui", "text*"),
         texts("show_oil_gui", "text*"),
-        texts("show_black_gui", "text*"),
-        texts("show_slot_gui", "text*"),
-        texts("show_crab_gui", "text*"),
-        texts("show_arrow_gui", "scene"),
+        texts(messages.show_black_gui, "text*"),
+        texts(messages.show_slot_gui, "text*"),
+        texts(messages.show_crab_gui, "text*"),
+        texts(messages.show_arrow_gui, "scene"),
         // All arguments go; the dinner reads the first three, one for each level.
-        texts("start_dinner", "scene scene scene text*"),
-        texts("start_send_gift", "text*"),
-        texts("send_gift_end", "text*"),
-        texts("lock_ui_angle", "vector"),
+        texts(messages.start_dinner, "scene scene scene text*"),
+        texts(messages.start_send_gift, "text*"),
+        texts(messages.send_gift_end, "text*"),
+        texts(ui_base.messages.lock_ui_angle, "vector"),
         // Nothing answers "unlock_ui_angle"; the UI root unlocks on "unlock_angle".
-        director_command.done("unlock_ui_angle", "", (_, _) => post(new s_message("unlock_angle"))),
+        director_command.done("unlock_ui_angle", "", (_, _) => ui_base.messages.unlock_angle.post()),
         director_command.done("wait_gui", "number text", wait_gui),
-        texts("wait_gui_direct", "text"),
-        texts("randmon_event_answer", "text"),
+        texts(messages.wait_gui_direct, "text"),
+        texts(messages.randmon_event_answer, "text"),
         director_command.done("show_nextDay_gui", "", (_, _) => show_next_day()),
     ];
 
     // Texts only: the message takes the command's type and as many of its arguments as the command reads.
-    static director_command texts(string type, string args, bool reticle = false)
+    static director_command texts(string type, string args, bool reticle = false) => texts(type, args, reticle, given =>
+    {
+        var m = new s_message(type);
+        m.m_string.AddRange(given);
+        post(m);
+    });
+
+    static director_command texts(message_type<string[]> type, string args, bool reticle = false) =>
+        texts(type.name, args, reticle, t => type.post(t));
+
+    // The commands below read exactly their type's fields, none optional.
+    static director_command texts(message_type type) => texts(type.name, "", false, _ => type.post());
+
+    static director_command texts(message_type<string> type, string args) => texts(type.name, args, false, t => type.post(t[0]));
+
+    static director_command texts(message_type<string, string> type, string args, bool reticle = false) =>
+        texts(type.name, args, reticle, t => type.post(t[0], t[1]));
+
+    static director_command texts(message_type<string, string, string> type, string args) =>
+        texts(type.name, args, false, t => type.post(t[0], t[1], t[2]));
+
+    static director_command texts(string type, string args, bool reticle, Action<string[]> send)
     {
         int most = script_signature.parse(args).most;
         return director_command.done(type, args, (d, p) =>
         {
-            var m = new s_message(type);
-            m.m_string.AddRange(p.texts.Take(most));
+            var given = p.texts.Take(most).ToArray();
             if (reticle) d.show_head_point(0f);
-            post(m);
+            send(given);
         });
     }
 
@@ -114,19 +128,17 @@ public static class screen_commands
         answer.m_no_director = p.text(1);
     }
 
-    static void head_look(director _, payload p)
+    static void look(director _, payload p)
     {
         if (!p.integer(1, out int mode)) return;
-        var m = new s_message("head_look");
-        m.m_string.Add(p.text(0));
-        m.m_ints.Add(mode);
         // The receiver reads the top of the head's look-at weight as a number.
+        float[] top = [];
         if (p.has(2))
         {
             if (!p.number(2, out float weight)) return;
-            m.m_floats.Add(weight);
+            top = [weight];
         }
-        post(m);
+        head_look.messages.head_look.post(p.text(0), mode, top);
     }
 
     static void vector_message(payload p)
@@ -139,30 +151,20 @@ public static class screen_commands
 
     static void show_cam_control_gui(director _, payload p)
     {
-        if (!p.vector(0, out var v) || !p.integer(1, out int mode)) return;
-        var m = new s_message("show_cam_control_gui");
-        m.m_object.Add(v);
-        m.m_ints.Add(mode);
-        m.m_string.Add(p.text(2));
-        post(m);
+        if (p.vector(0, out var v) && p.integer(1, out int mode)) messages.show_cam_control_gui.post(v, mode, p.text(2));
     }
 
     static void noviceTutorial_cam(director _, payload p)
     {
-        var m = new s_message("noviceTutorial_cam");
-        m.m_string.Add(p.text(0));
-        if (p.has(1) && p.flag(1, out bool on) && !on) m.m_bools.Add(false);
-        post(m);
+        bool off = p.has(1) && p.flag(1, out bool on) && !on;
+        messages.noviceTutorial_cam.post(p.text(0), off ? [false] : []);
     }
 
     static void wait_gui(director d, payload p)
     {
         if (!p.number(0, out float seconds)) return;
-        var m = new s_message("wait_gui");
-        m.m_floats.Add(seconds);
-        m.m_string.Add(p.text(1));
         d.show_head_point(0f);
-        post(m);
+        messages.wait_gui.post(seconds, p.text(1));
     }
 
     // The one-button dialog titled with the story day's task name.
