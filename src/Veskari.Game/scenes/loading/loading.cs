@@ -15,8 +15,6 @@ namespace Veskari.Game.scenes;
 /// <see cref="sys.m_load_name"/> in place of the current scene, with a bar that never runs ahead of the
 /// load nor rises faster than one bar a second. Its object must be kept across loads: only it clears the flag.
 /// </summary>
-[answers("load_scene", "loaded", "set_mask_text")]
-[posts("loaded")]
 public sealed class loading : Behaviour, IMessage
 {
     public const string LoadingText = "Loading...";
@@ -36,25 +34,38 @@ public sealed class loading : Behaviour, IMessage
 
     protected override void Start() => cmessage_center._instance?.add_handle(this);
 
+    /// <summary>The message types this class answers.</summary>
+    public static class messages
+    {
+        /// <summary>The load is over: the bar goes and the mask comes back.</summary>
+        public static readonly message_type loaded = new("loaded");
+        /// <summary>The tip shown on the next load; only while the screen is hidden.</summary>
+        public static readonly message_type<string> set_mask_text = new("set_mask_text", "text");
+    }
+
+    static readonly message_handlers<loading> handlers = new message_handlers<loading>()
+        .on(messages.loaded, static l =>
+        {
+            if (!l.gameObject.activeInHierarchy) return;
+            l.m_loading?.SetActive(false);
+            l.set_bar(0f);
+            l.m_mask?.SetActive(true);
+        })
+        .on(messages.set_mask_text, static (l, m) =>
+        {
+            if (!l.gameObject.activeInHierarchy && messages.set_mask_text.has(m, 0) && l.m_tips != null) l.m_tips.text = messages.set_mask_text.read(m);
+        });
+
     public void message(s_message message)
     {
-        switch (message.m_type)
+        // load_scene: declared by prompt_dialog_box; joined after the merge
+        if (message.m_type == "load_scene")
         {
-            case "load_scene":
-                if (gameObject.activeInHierarchy) begin_load();
-                // The switch was asked for but nothing will carry it out.
-                else Log.Warn($"load_scene '{sys._instance?.m_load_name}' ignored: the loading screen is hidden");
-                break;
-            case "loaded":
-                if (!gameObject.activeInHierarchy) break;
-                m_loading?.SetActive(false);
-                set_bar(0f);
-                m_mask?.SetActive(true);
-                break;
-            case "set_mask_text":
-                if (!gameObject.activeInHierarchy && message.m_string.Count > 0 && m_tips != null) m_tips.text = message.m_string[0];
-                break;
+            if (gameObject.activeInHierarchy) begin_load();
+            // The switch was asked for but nothing will carry it out.
+            else Log.Warn($"load_scene '{sys._instance?.m_load_name}' ignored: the loading screen is hidden");
         }
+        handlers.deliver(this, message);
     }
 
     void begin_load()
@@ -105,7 +116,7 @@ public sealed class loading : Behaviour, IMessage
         if (sys._instance is { } system) system.m_is_loading = false;
         StopAllCoroutines();
         Log.Info("load scene end");
-        cmessage_center._instance?.add_message(new s_message("loaded", LoadedDelay));
+        messages.loaded.post(LoadedDelay);
     }
 
     void set_bar(float fill)

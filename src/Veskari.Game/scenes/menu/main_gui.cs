@@ -7,8 +7,7 @@ namespace Veskari.Game.scenes;
 /// The in-game menu, an always-present panel of the UI root: back to the hub, restart, a new game after a
 /// confirm, or quit. Restart and new game push their scene on the director without clearing its stack.
 /// </summary>
-[answers("show_main_gui", "game_restart", "new_game_restart")]
-[posts("game_restart", "show_select_dialog", "new_game_restart", "show_main_gui")]
+[posts("show_select_dialog")]
 [posts("show_prepare_gui", waiting_for = "prepare_gui")]
 public sealed class main_gui : Behaviour, IMessage
 {
@@ -18,23 +17,28 @@ public sealed class main_gui : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
+    /// <summary>The message types this class answers.</summary>
+    public static class messages
     {
-        switch (message.m_type)
-        {
-            case "show_main_gui":
-                gameObject.SetActive(true);
-                ui_helper.show(m_common_root, false);
-                break;
-            case "game_restart":
-                director._instance?.play_director("test", "Login", true, false);
-                break;
-            case "new_game_restart":
-                game_player._instance.create_new_game();
-                director._instance?.play_director("Start", "Login", true, false);
-                break;
-        }
+        public static readonly message_type show_main_gui = new("show_main_gui");
+        public static readonly message_type game_restart = new("game_restart");
+        public static readonly message_type new_game_restart = new("new_game_restart");
     }
+
+    static readonly message_handlers<main_gui> handlers = new message_handlers<main_gui>()
+        .on(messages.show_main_gui, static g =>
+        {
+            g.gameObject.SetActive(true);
+            ui_helper.show(g.m_common_root, false);
+        })
+        .on(messages.game_restart, static _ => director._instance?.play_director("test", "Login", true, false))
+        .on(messages.new_game_restart, static _ =>
+        {
+            game_player._instance.create_new_game();
+            director._instance?.play_director("Start", "Login", true, false);
+        });
+
+    public void message(s_message message) => handlers.deliver(this, message);
 
     /// <summary>The menu's buttons by name; every one closes the menu first.</summary>
     public void click(GameObject obj)
@@ -47,7 +51,7 @@ public sealed class main_gui : Behaviour, IMessage
                 ui_helper.post(new s_message("show_prepare_gui"));
                 break;
             case "restart":
-                ui_helper.post(new s_message("game_restart"));
+                messages.game_restart.post();
                 break;
             case "newgame":
                 confirm_new_game();
@@ -63,8 +67,8 @@ public sealed class main_gui : Behaviour, IMessage
     {
         var m = new s_message("show_select_dialog");
         m.m_string.AddRange([.. new[] { "label_Menu", "label_restart02", "button_confirm01", "button_cancel02" }.Select(game_data._instance.text_or_key)]);
-        m.m_object.Add(new s_message("new_game_restart"));
-        m.m_object.Add(new s_message("show_main_gui"));
+        m.m_object.Add(messages.new_game_restart.make());
+        m.m_object.Add(messages.show_main_gui.make());
         ui_helper.post(m);
     }
 }

@@ -10,8 +10,7 @@ namespace Veskari.Game.scenes;
 /// place plays that place's scene once the closing scene is done, and closing without a choice goes back to
 /// the hub. The places and their scenes come from "config_map_gui" ["key;file,scene", ...].
 /// </summary>
-[answers("show_prepare_gui", "2show_map_gui", "map_opened", "map_closed", "config_map_gui")]
-[posts("play_director", "show_prepare_gui")]
+[posts("show_prepare_gui")]
 public sealed class map_gui : Behaviour, IMessage
 {
     public const string FirstPlace = "hotel";
@@ -33,31 +32,38 @@ public sealed class map_gui : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
+    /// <summary>The message types this class answers.</summary>
+    public static class messages
+    {
+        public static readonly message_type _2show_map_gui = new("2show_map_gui");
+        public static readonly message_type map_opened = new("map_opened");
+        public static readonly message_type map_closed = new("map_closed");
+        /// <summary>Each place as "key;file,scene"; a key given again takes the later scene.</summary>
+        public static readonly message_type<string[]> config_map_gui = new("config_map_gui", "places");
+    }
+
+    static readonly message_handlers<map_gui> handlers = new message_handlers<map_gui>()
+        .on(messages._2show_map_gui, static g =>
+        {
+            play(OpenScene);
+            ui_helper.show(g.m_mapModel, true);
+        })
+        .on(messages.map_opened, static g => g.opened())
+        .on(messages.map_closed, static g => g.closed())
+        .on(messages.config_map_gui, static (g, places) =>
+        {
+            foreach (var entry in places)
+            {
+                int at = entry.IndexOf(';');
+                if (at >= 0) g.map_message[entry[..at]] = entry[(at + 1)..];
+            }
+        });
+
     public void message(s_message message)
     {
-        switch (message.m_type)
-        {
-            case "show_prepare_gui":
-                pre_prepare_message = message;
-                break;
-            case "2show_map_gui":
-                play(OpenScene);
-                ui_helper.show(m_mapModel, true);
-                break;
-            case "map_opened":
-                opened();
-                break;
-            case "map_closed":
-                closed();
-                break;
-            case "config_map_gui":
-                foreach (var entry in message.m_string)
-                {
-                    int at = entry.IndexOf(';');
-                    if (at >= 0) map_message[entry[..at]] = entry[(at + 1)..];
-                }
-                break;
-        }
+        // show_prepare_gui: declared by sys; joined after the merge
+        if (message.m_type == "show_prepare_gui") pre_prepare_message = message;
+        handlers.deliver(this, message);
     }
 
     /// <summary>A place button, named after its place, or "close".</summary>

@@ -15,7 +15,6 @@ namespace Veskari.Game.scenes;
 /// out while the store reviews the game.
 /// </summary>
 [screen("ui/new_ui/new_map_gui", 20, opens = "show_map_gui")]
-[answers("show_map_gui")]
 [posts("show_prepare_gui", waiting_for = "prepare_gui")]
 public sealed class map_gui_ex : Behaviour, IMessage
 {
@@ -42,13 +41,21 @@ public sealed class map_gui_ex : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
+    /// <summary>The message type this class answers.</summary>
+    public static class messages
     {
-        if (message.m_type != "show_map_gui") return;
-        sys._instance?.play_sound(OpenSound);
-        init_map_gui();
-        gameObject.SetActive(true);
+        public static readonly message_type show_map_gui = new("show_map_gui");
     }
+
+    static readonly message_handlers<map_gui_ex> handlers = new message_handlers<map_gui_ex>()
+        .on(messages.show_map_gui, static g =>
+        {
+            sys._instance?.play_sound(OpenSound);
+            g.init_map_gui();
+            g.gameObject.SetActive(true);
+        });
+
+    public void message(s_message message) => handlers.deliver(this, message);
 
     /// <summary>Lays the tiles out afresh: the old ones go first.</summary>
     public void init_map_gui()

@@ -10,8 +10,6 @@ namespace Veskari.Game.scenes;
 /// The fade in front of the player's eyes: "cam_mask" [type, seconds] fades the black or the white overlay
 /// in ("_in", to opaque) or out ("_out", then hidden), at one full fade per the given seconds.
 /// </summary>
-[answers("cam_mask")]
-[posts("pc_recenter", waiting_for = "VRHead")]
 public sealed class mask : Behaviour, IMessage
 {
     public GameObject? m_mask_black;
@@ -27,11 +25,21 @@ public sealed class mask : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
+    /// <summary>The message type this class answers.</summary>
+    public static class messages
     {
-        if (message.m_type != "cam_mask") return;
-        if (!script_values.number(ui_helper.text_at(message, 1), out float seconds)) return;
-        var fade_type = ui_helper.text_at(message, 0);
+        /// <summary>The fade ("black_in", "white_out"...) and its length, a number in seconds.</summary>
+        public static readonly message_type<string, string> cam_mask = new("cam_mask", "fade", "seconds");
+    }
+
+    static readonly message_handlers<mask> handlers = new message_handlers<mask>()
+        .on(messages.cam_mask, static (k, fade, seconds) => k.begin(fade, seconds));
+
+    public void message(s_message message) => handlers.deliver(this, message);
+
+    void begin(string fade_type, string length)
+    {
+        if (!script_values.number(length, out float seconds)) return;
         m_type = fade_type;
         m_speed = seconds;
         switch (fade_type)
@@ -41,7 +49,7 @@ public sealed class mask : Behaviour, IMessage
                 break;
             case "black_out":
                 fade(m_mask_black, 0f);
-                if (game_data._instance.is_dof6()) ui_helper.post(new s_message("pc_recenter"));
+                if (game_data._instance.is_dof6()) ui_base.messages.pc_recenter.post();
                 break;
             case "white_in":
                 fade(m_mask_white, 1f);

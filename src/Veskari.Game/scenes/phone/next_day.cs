@@ -6,18 +6,25 @@ namespace Veskari.Game.scenes;
 
 /// <summary>The new-day card: it shows half a second after it is asked for and goes at two and a half.</summary>
 [screen("ui/next_day", 34, opens = "show_nextDay_gui")]
-[answers("show_nextDay_gui")]
 public sealed class next_day : Behaviour, IMessage
 {
     public GameObject? m_common_root;
     public UILabel? m_text;
 
-    public void message(s_message message)
+    /// <summary>The message type this class answers.</summary>
+    public static class messages
     {
-        if (message.m_type != "show_nextDay_gui") return;
-        Invoke(nameof(show_gui), 0.5f);
-        Invoke(nameof(hide_gui), 2.5f);
+        public static readonly message_type show_nextDay_gui = new("show_nextDay_gui");
     }
+
+    static readonly message_handlers<next_day> handlers = new message_handlers<next_day>()
+        .on(messages.show_nextDay_gui, static d =>
+        {
+            d.Invoke(nameof(show_gui), 0.5f);
+            d.Invoke(nameof(hide_gui), 2.5f);
+        });
+
+    public void message(s_message message) => handlers.deliver(this, message);
 
     /// <summary>Shows the card and plays its fade from the start.</summary>
     public void show_gui()

@@ -10,7 +10,6 @@ namespace Veskari.Game.scenes;
 /// replies the player taps, each playing its scene through its choice button.
 /// </summary>
 [screen("ui/phone_gui", 30, opens = "phone_text:0|Lina|Are you awake? The sea looks amazing tonight")]
-[answers("phone_text", "phone_select_2", "phone_select_3", "load_scene")]
 public sealed class phone_gui : Behaviour, IMessage
 {
     static readonly Vector3 BubbleAt = new(-197f, 0f, 0f);
@@ -34,26 +33,36 @@ public sealed class phone_gui : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
+    /// <summary>The message types this class answers.</summary>
+    public static class messages
+    {
+        /// <summary>A line: its bubble type ("1" the player's), the speaker and the text; all three or nothing shows.</summary>
+        public static readonly message_type<string, string, string> phone_text = new("phone_text", "type", "name", "text");
+        /// <summary>Each reply as three texts: what it says (a language key, or shown as written), the scene it plays, a message text.</summary>
+        public static readonly message_type<string[]> phone_select_2 = new("phone_select_2", "replies");
+        public static readonly message_type<string[]> phone_select_3 = new("phone_select_3", "replies");
+    }
+
+    static readonly message_handlers<phone_gui> handlers = new message_handlers<phone_gui>()
+        .on(messages.phone_text, static (g, m) =>
+        {
+            if (!messages.phone_text.has(m, 2)) return;
+            g.gameObject.SetActive(true);
+            var (type, name, text) = messages.phone_text.read(m);
+            g.add_text(type, name, text);
+        })
+        .on(messages.phone_select_2, static (g, replies) => g.offer(messages.phone_select_2, replies, g.m_select_2, 2))
+        .on(messages.phone_select_3, static (g, replies) => g.offer(messages.phone_select_3, replies, g.m_select_3, 3));
+
     public void message(s_message message)
     {
-        switch (message.m_type)
+        // load_scene: declared by prompt_dialog_box; joined after the merge
+        if (message.m_type == "load_scene")
         {
-            case "phone_text":
-                if (message.m_string.Count < 3) return;
-                gameObject.SetActive(true);
-                add_text(message.m_string[0], message.m_string[1], message.m_string[2]);
-                break;
-            case "phone_select_2":
-                offer(message, m_select_2, 2);
-                break;
-            case "phone_select_3":
-                offer(message, m_select_3, 3);
-                break;
-            case "load_scene":
-                phone_bubbles.clear(m_lists);
-                gameObject.SetActive(false);
-                break;
+            phone_bubbles.clear(m_lists);
+            gameObject.SetActive(false);
         }
+        handlers.deliver(this, message);
     }
 
     /// <summary>Adds her line; older lines fade a quarter more for each line after them.</summary>
@@ -65,13 +74,12 @@ public sealed class phone_gui : Behaviour, IMessage
         phone_bubbles.add(m_lists, bubble, static (i, count) => count - 1 - i);
     }
 
-    // Each reply: [its text (a language key, or shown as written), the scene it plays, a message text], in order,
-    // sliding in one after another.
-    void offer(s_message m, GameObject? panel, int n)
+    // The replies slide in one after another.
+    void offer(bus_type type, string[] replies, GameObject? panel, int n)
     {
-        if (m.m_string.Count < 3 * n)
+        if (replies.Length < 3 * n)
         {
-            Log.Error($"phone_gui: '{m.m_type}' needs {3 * n} texts, got {m.m_string.Count}");
+            Log.Error($"phone_gui: '{type.name}' needs {3 * n} texts, got {replies.Length}");
             return;
         }
         if (panel == null) return;
@@ -83,11 +91,11 @@ public sealed class phone_gui : Behaviour, IMessage
             if (reply == null) continue;
             reply.SetActive(true);
             var home = _homes.TryGetValue(reply, out var h) ? h : reply.transform.localPosition;
-            ui_helper.set_text(reply, game_data._instance.text_or_key(m.m_string[3 * p]), "text");
+            ui_helper.set_text(reply, game_data._instance.text_or_key(replies[3 * p]), "text");
             if (reply.GetComponent<ui_select>() is { } choice)
             {
-                choice.m_director = m.m_string[3 * p + 1];
-                choice.m_message = m.m_string[3 * p + 2];
+                choice.m_director = replies[3 * p + 1];
+                choice.m_message = replies[3 * p + 2];
             }
             if (system == null) continue;
             system.add_alpha_anim(reply, 1f, 0f, 1f, p * 0.2f);

@@ -6,7 +6,6 @@ namespace Veskari.Game.scenes;
 
 /// <summary>A three-way choice (how to get there): three cards drop in one after another; the one picked plays its scene.</summary>
 [screen("ui/select_vehicle_gui", 33, opens = "select_vehicle:Start,Beach|Start,Hostel|Start,Casino")]
-[answers("select_vehicle")]
 public sealed class select_vehicle_gui : Behaviour, IMessage
 {
     public List<string> m_vehicles = new();
@@ -20,15 +19,26 @@ public sealed class select_vehicle_gui : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
+    /// <summary>The message type this class answers.</summary>
+    public static class messages
     {
-        if (message.m_type != "select_vehicle") return;
+        /// <summary>The scene ("file,scene") each of the three cards plays.</summary>
+        public static readonly message_type<string, string, string> select_vehicle = new("select_vehicle", "first", "second", "third");
+    }
+
+    static readonly message_handlers<select_vehicle_gui> handlers = new message_handlers<select_vehicle_gui>()
+        .on(messages.select_vehicle, static (g, first, second, third) => g.offer([first, second, third]));
+
+    public void message(s_message message) => handlers.deliver(this, message);
+
+    void offer(string[] scenes)
+    {
         m_vehicles.Clear();
         var system = sys._instance;
-        for (int p = 0; p < 3; p++)
+        for (int p = 0; p < scenes.Length; p++)
         {
             gameObject.SetActive(true);
-            m_vehicles.Add(ui_helper.text_at(message, p));
+            m_vehicles.Add(scenes[p]);
             var card = transform.Find(p.ToString())?.gameObject;
             if (card == null || system == null) continue;
             var home = _homes.TryGetValue(card, out var h) ? h : card.transform.localPosition;

@@ -13,8 +13,6 @@ namespace Veskari.Game.scenes;
 /// mode, switches phone display between touch look (drag, no reticle) and gyroscope look (reticle and
 /// dwell), follows the girl's head bone while linked, and recentres six-degrees-of-freedom views.
 /// </summary>
-[answers("cam_link_head", "cam_unlink_head", "camera_gui", "cam_Capture", "pc_recenter")]
-[posts("hide_head_point", "show_head_point")]
 public sealed class VRHead : Behaviour, IMessage
 {
     public const string TouchGuideKey = "funtion_guide_touch";
@@ -48,7 +46,7 @@ public sealed class VRHead : Behaviour, IMessage
         if (EngineHost.Current.Services.Find<InputSystem>() is { } input) input.head = transform;
         if (config.m_vr_mode is display_mode.PhoneMode or ZGameMode && !config.m_bIsHeadSystem)
         {
-            cmessage_center._instance?.add_message(new s_message("hide_head_point", 1f));
+            vrhead_ex.messages.hide_head_point.post(1f);
             config.m_bIsTouchMode = true;
             d?.hide_recenter();
         }
@@ -99,31 +97,35 @@ public sealed class VRHead : Behaviour, IMessage
         display_mode.apply();
     }
 
-    public void message(s_message m)
+    /// <summary>The message types this class answers, besides the UI root's "pc_recenter".</summary>
+    public static class messages
     {
-        switch (m.m_type)
-        {
-            case "cam_link_head":
-                m_link = true;
-                break;
-            case "cam_unlink_head":
-                if (m.m_object.Count == 0 || m.m_object[0] is not Vector3 at) return;
-                m_link = false;
-                transform.localPosition = at;
-                recenter();
-                break;
-            case "camera_gui":
-                m_recenter = true;
-                recenter();
-                break;
-            case "cam_Capture":
-                m_recenter = false;
-                break;
-            case "pc_recenter":
-                recenter();
-                break;
-        }
+        public static readonly message_type cam_link_head = new("cam_link_head");
+        /// <summary>Leaves the head bone for a place in the rig; nothing happens without the place.</summary>
+        public static readonly message_type<Vector3?> cam_unlink_head = new("cam_unlink_head", "position");
+        /// <summary>The photo screen opens: recentre, and keep recentring until a capture.</summary>
+        public static readonly message_type camera_gui = new("camera_gui");
+        public static readonly message_type cam_Capture = new("cam_Capture");
     }
+
+    static readonly message_handlers<VRHead> handlers = new message_handlers<VRHead>()
+        .on(messages.cam_link_head, static h => h.m_link = true)
+        .on(messages.cam_unlink_head, static (h, at) =>
+        {
+            if (at is not { } position) return;
+            h.m_link = false;
+            h.transform.localPosition = position;
+            h.recenter();
+        })
+        .on(messages.camera_gui, static h =>
+        {
+            h.m_recenter = true;
+            h.recenter();
+        })
+        .on(messages.cam_Capture, static h => h.m_recenter = false)
+        .on(ui_base.messages.pc_recenter, static h => h.recenter());
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     protected override void Update()
     {

@@ -9,7 +9,6 @@ namespace Veskari.Game.scenes;
 /// left click or Space completes the dwell on what the player looks at. Y and N nod and shake (the input
 /// does those itself).
 /// </summary>
-[posts("show_main_gui")]
 public sealed class desktop_keys : Behaviour
 {
     public const string RecenterKey = "R";
@@ -37,7 +36,7 @@ public sealed class desktop_keys : Behaviour
     {
         if (EngineHost.Current.Services.Find<InputSystem>()?.state is not { } state) return;
         if (state.GetKeyDown(RecenterKey) && m_recenter != null) m_recenter.click(m_recenter.gameObject);
-        if (state.GetKeyDown(MenuKey)) cmessage_center._instance?.add_message(new s_message("show_main_gui"));
+        if (state.GetKeyDown(MenuKey)) main_gui.messages.show_main_gui.post();
         if ((state.GetKeyDown(PickKey) || state.mousePressed) && display_mode.headset) vr._instance?.complete();
     }
 }

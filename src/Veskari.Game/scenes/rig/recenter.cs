@@ -10,8 +10,6 @@ namespace Veskari.Game.scenes;
 /// The recenter button panel that floats with the player's head. Without a phone-VR viewer (the desktop)
 /// recentring turns the head back to yaw 0.
 /// </summary>
-[answers("show_oil_gui", "quit_oil")]
-[posts("restart_vr")]
 public sealed class recenter : Behaviour, IMessage
 {
     public GameObject? m_head;
@@ -36,7 +34,7 @@ public sealed class recenter : Behaviour, IMessage
     public void click(GameObject obj)
     {
         if (obj.name != "recenter") return;
-        cmessage_center._instance?.add_message(new s_message("restart_vr"));
+        vr.messages.restart_vr.post();
         var channel = config.m_distribution_channel;
         if (config.is_dof6() || channel is e_distribution_channel.channel_android_dvr or e_distribution_channel.channel_android_nibiru
             or e_distribution_channel.channel_android_vivo or e_distribution_channel.channel_android_pico)
@@ -46,11 +44,18 @@ public sealed class recenter : Behaviour, IMessage
         (EngineHost.Current.Services.Find<IPhoneVrViewer>() ?? _desktop).Recenter();
     }
 
-    public void message(s_message m)
+    /// <summary>The message types this class answers: the oil game hides the panel while it plays.</summary>
+    public static class messages
     {
-        if (m.m_type == "show_oil_gui") show_root(false);
-        else if (m.m_type == "quit_oil") show_root(true);
+        public static readonly message_type show_oil_gui = new("show_oil_gui");
+        public static readonly message_type quit_oil = new("quit_oil");
     }
+
+    static readonly message_handlers<recenter> handlers = new message_handlers<recenter>()
+        .on(messages.show_oil_gui, static r => r.show_root(false))
+        .on(messages.quit_oil, static r => r.show_root(true));
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     protected override void Update()
     {

@@ -9,7 +9,6 @@ namespace Veskari.Game.scenes;
 /// The yes-or-no answer by head: three nod (pitch) or shake (yaw) reversals, each within half a second of
 /// the last, answer; gazing at or clicking the "yes" and "no" children answers too.
 /// </summary>
-[posts("play_director")]
 public sealed class select_y_n : Behaviour, ISelectYesNo
 {
     const float SampleSeconds = 0.1f;
@@ -133,13 +132,7 @@ public sealed class select_y_n : Behaviour, ISelectYesNo
         // One answer per showing: a gaze or click during the two seconds of the chosen icon would replace its scene.
         if (m_hide_time > 0f) return;
         var parts = reference.Split(',');
-        if (parts.Length >= 2)
-        {
-            var m = new s_message("play_director");
-            m.m_string.Add(parts[0]);
-            m.m_string.Add(parts[1]);
-            cmessage_center._instance?.add_message(m);
-        }
+        if (parts.Length >= 2) IStage.messages.play_director.post(parts[0], parts[1]);
         show_faces(yes, !yes);
         m_hide_time = 2f;
     }

@@ -15,8 +15,6 @@ namespace Veskari.Game.scenes;
 /// gaze-clickable layers, once per look. The dwell ring fills meanwhile. While the wait panel shows, or
 /// the reticle is hidden, the selector stands still as it was.
 /// </summary>
-[answers("CrabGameStart", "CrabGameOver", "StartFillEnd", "restart_vr")]
-[posts("restart_vr")]
 public sealed class vr : Behaviour, IMessage
 {
     public const float RayLength = 1000f;
@@ -55,9 +53,9 @@ public sealed class vr : Behaviour, IMessage
     protected override void Start()
     {
         // In headset display the look is the pointer: the rig camera's pointer events stay off.
-        if (display_mode.headset && m_cam?.GetComponent<EventCamera>() is { } events) events.enabled = false;
+        if (display_mode.headset && camera_events() is { } events) events.enabled = false;
         cmessage_center._instance?.add_handle(this);
-        cmessage_center._instance?.add_message(new s_message("restart_vr", 1f));
+        messages.restart_vr.post(1f);
     }
 
     protected override void OnDestroy()
@@ -187,24 +185,36 @@ public sealed class vr : Behaviour, IMessage
 
     public Vector2 GetInput() => Vector2.Zero;
 
+    /// <summary>The message types this class answers.</summary>
+    public static class messages
+    {
+        /// <summary>The crab game takes the pointer from the rig camera while it plays.</summary>
+        public static readonly message_type CrabGameStart = new("CrabGameStart");
+        public static readonly message_type CrabGameOver = new("CrabGameOver");
+        /// <summary>Recentres a gyroscope rig (one without pointer events).</summary>
+        public static readonly message_type restart_vr = new("restart_vr");
+    }
+
+    static readonly message_handlers<vr> handlers = new message_handlers<vr>()
+        .on(messages.CrabGameStart, static v => v.point_with_camera(false))
+        .on(messages.CrabGameOver, static v => v.point_with_camera(true))
+        .on(messages.restart_vr, static v =>
+        {
+            if (v.camera_events() == null) v.GetComponent<Androjyro>()?.OnClick();
+        });
+
     public void message(s_message m)
     {
-        var events = m_cam?.GetComponent<EventCamera>();
-        switch (m.m_type)
-        {
-            case "CrabGameStart" when events != null:
-                events.enabled = false;
-                break;
-            case "CrabGameOver" when events != null:
-                events.enabled = true;
-                break;
-            case "StartFillEnd" when events == null:
-                m_bIsLogin = false;
-                break;
-            case "restart_vr" when events == null:
-                GetComponent<Androjyro>()?.OnClick();
-                break;
-        }
+        // StartFillEnd: declared by ui_start; joined after the merge
+        if (m.m_type == "StartFillEnd" && camera_events() == null) m_bIsLogin = false;
+        handlers.deliver(this, m);
+    }
+
+    EventCamera? camera_events() => m_cam?.GetComponent<EventCamera>();
+
+    void point_with_camera(bool on)
+    {
+        if (camera_events() is { } events) events.enabled = on;
     }
 
     void hover_out()

@@ -11,8 +11,6 @@ namespace Veskari.Game.scenes;
 /// studio's two viewfinders ("show_cam_root" shows the one of the current photo orientation) and the
 /// player's bow ("arrow_prepare", "arrow_hide").
 /// </summary>
-[answers("show_head_point", "hide_head_point", "show_cam_root", "hide_cam_root", "arrow_prepare", "arrow_hide")]
-[posts("set_mask_text")]
 public sealed class vrhead_ex : Behaviour, IMessage
 {
     public const string LoadingText = "游戏数据载入中...";
@@ -34,9 +32,7 @@ public sealed class vrhead_ex : Behaviour, IMessage
         if (config.m_bIsHeadSystem)
         {
             if (m_loading != null) m_loading.SetActive(true);
-            var m = new s_message("set_mask_text");
-            m.m_string.Add(LoadingText);
-            cmessage_center._instance?.add_message(m);
+            loading.messages.set_mask_text.post(LoadingText);
         }
         if (config.is_cotroller) show_reticle(false);
     }
@@ -54,38 +50,40 @@ public sealed class vrhead_ex : Behaviour, IMessage
         s.m_look_at = m_look_at;
     }
 
-    public void message(s_message m)
+    /// <summary>The message types this class answers.</summary>
+    public static class messages
     {
-        if (m.m_type == "show_head_point")
-        {
-            if ((m.m_bools.Count == 0 && config.m_bIsTouchMode) || config.is_cotroller) return;
-            show_reticle(true);
-        }
-        else if (m.m_type == "hide_head_point") show_reticle(false);
-        else show_rig_part(m.m_type);
+        /// <summary>Any bool forces the reticle on in touch look.</summary>
+        public static readonly message_type<bool> show_head_point = new("show_head_point", "force");
+        public static readonly message_type hide_head_point = new("hide_head_point");
+        public static readonly message_type show_cam_root = new("show_cam_root");
+        public static readonly message_type hide_cam_root = new("hide_cam_root");
+        public static readonly message_type arrow_prepare = new("arrow_prepare");
+        public static readonly message_type arrow_hide = new("arrow_hide");
     }
 
-    void show_rig_part(string? type)
-    {
-        bool vertical = sys_switches._instance.m_camera_style == camera_style.vertical;
-        switch (type)
+    static readonly message_handlers<vrhead_ex> handlers = new message_handlers<vrhead_ex>()
+        .on(messages.show_head_point, static (h, m) =>
         {
-            case "show_cam_root":
-                show(m_cam_root_v, vertical);
-                show(m_cam_root_u, !vertical);
-                break;
-            case "hide_cam_root":
-                show(m_cam_root_v, false);
-                show(m_cam_root_u, false);
-                break;
-            case "arrow_prepare":
-                show(m_bow, true);
-                break;
-            case "arrow_hide":
-                show(m_bow, false);
-                break;
-        }
-    }
+            if ((!messages.show_head_point.has(m, 0) && config.m_bIsTouchMode) || config.is_cotroller) return;
+            h.show_reticle(true);
+        })
+        .on(messages.hide_head_point, static h => h.show_reticle(false))
+        .on(messages.show_cam_root, static h =>
+        {
+            bool vertical = sys_switches._instance.m_camera_style == camera_style.vertical;
+            show(h.m_cam_root_v, vertical);
+            show(h.m_cam_root_u, !vertical);
+        })
+        .on(messages.hide_cam_root, static h =>
+        {
+            show(h.m_cam_root_v, false);
+            show(h.m_cam_root_u, false);
+        })
+        .on(messages.arrow_prepare, static h => show(h.m_bow, true))
+        .on(messages.arrow_hide, static h => show(h.m_bow, false));
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     static void show(GameObject? part, bool shown)
     {

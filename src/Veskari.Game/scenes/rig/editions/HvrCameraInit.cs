@@ -7,7 +7,6 @@ namespace Veskari.Game.scenes;
 /// On the Huawei rig: waits until the headset SDK has built its three cameras under this object, puts the
 /// rig content on the centre one and announces the rig once.
 /// </summary>
-[posts("hvr_init_hanelr", nobody_answers = true)]
 [optional_children("Camera Center", "Left Camera", "Right Camera")]
 public sealed class HvrCameraInit : Behaviour
 {
@@ -16,6 +15,13 @@ public sealed class HvrCameraInit : Behaviour
     public bool m_bIsInit;
     public bool m_bLcamInit;
     public bool m_bRcamInit;
+
+    /// <summary>The message type this class posts.</summary>
+    public static class messages
+    {
+        /// <summary>The rig is ready; nothing in the game waits for it.</summary>
+        public static readonly message_type hvr_init_hanelr = new("hvr_init_hanelr") { nobody_answers = true };
+    }
 
     protected override void Update()
     {
@@ -36,7 +42,7 @@ public sealed class HvrCameraInit : Behaviour
             m_bRcamInit = true;
         }
         if (!m_bIsInit || !m_bLcamInit) return;
-        cmessage_center._instance?.add_message(new s_message("hvr_init_hanelr"));
+        messages.hvr_init_hanelr.post();
         enabled = false;
     }
 }

@@ -4,7 +4,6 @@ using Veskari.Game.framework;
 namespace Veskari.Game.scenes;
 
 /// <summary>On rigs with two eye objects: "quality" shows the phone's eye ("gs_eye") in phone display and the headset's ("pt_eye") otherwise.</summary>
-[answers("quality")]
 public sealed class android_head : Behaviour, IMessage
 {
     public List<GameObject> m_cams = new();
@@ -13,9 +12,19 @@ public sealed class android_head : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message m)
+    /// <summary>The message type this class answers.</summary>
+    public static class messages
     {
-        if (m.m_type != "quality") return;
+        public static readonly message_type quality = new("quality");
+    }
+
+    static readonly message_handlers<android_head> handlers = new message_handlers<android_head>()
+        .on(messages.quality, static h => h.show_eye());
+
+    public void message(s_message m) => handlers.deliver(this, m);
+
+    void show_eye()
+    {
         bool phone = game_data._instance.m_vr_mode <= display_mode.PhoneMode;
         transform.Find("pt_eye")?.gameObject.SetActive(!phone);
         transform.Find("gs_eye")?.gameObject.SetActive(phone);
