@@ -10,9 +10,6 @@ namespace Veskari.Game.minigames.blackjack;
 /// at each deal, a dealer whose cards lean high by the win rate, and one and a half times the pot on a plain
 /// win. The girl's clips of "Start_Casino" play one after another, each ended by "anim_end" or "take_card".
 /// </summary>
-[answers("black_prepare", "add_jetton", "begin_card", "black_precharge", "get_card", "stop_card", "double_multiple", "anim_end", "take_card")]
-[posts("play_director", "show_menuThree", "show_select_gui", "hide_select_gui", "show_card_message", "show_banker_card")]
-[posts("black_message", "black_win", "black_deuce", "black_lose")]
 public sealed class BlackJackProgram : Behaviour, IMessage
 {
     const string Clips = blackjack_ex.Clips;
@@ -61,50 +58,64 @@ public sealed class BlackJackProgram : Behaviour, IMessage
     static float number(string? text, float otherwise) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : otherwise;
 
-    public void message(s_message m)
+    /// <summary>The message types the deal answers; its screen posts them.</summary>
+    public static class messages
     {
-        switch (m.m_type)
+        public static readonly message_type black_prepare = new("black_prepare");
+        public static readonly message_type<int> add_jetton = new("add_jetton", "pot");
+        public static readonly message_type begin_card = new("begin_card");
+        public static readonly message_type black_precharge = new("black_precharge");
+        public static readonly message_type get_card = new("get_card");
+        public static readonly message_type stop_card = new("stop_card");
+        public static readonly message_type double_multiple = new("double_multiple");
+    }
+
+    static readonly message_handlers<BlackJackProgram> handlers = new message_handlers<BlackJackProgram>()
+        .on(messages.black_prepare, static t =>
         {
-            case "black_prepare":
-                if (player == null)
-                {
-                    player = new PLayer();
-                    banker = new Banker();
-                    players.AddRange([player, banker]);
-                }
-                m_jetton_money = 0;
-                break;
-            case "add_jetton":
-                m_jetton_money = m.m_ints.Count > 0 ? m.m_ints[0] : m_jetton_money;
-                play(Clips, "player_bet");
-                break;
-            case "begin_card":
-            case "black_precharge":
-                reset();
-                break;
-            case "get_card":
-                ui_helper.post(new s_message("show_menuThree", MenuThreeDelay));
-                if (player is { IsOpen: false }) player.NeedCard(true);
-                break;
-            case "stop_card":
-                end_turn();
-                break;
-            case "double_multiple":
-                if (isDouble || player == null || state != GameState.Play) break;
-                isDouble = true;
-                if (!player.IsOpen) deal(0);
-                end_turn();
-                anim_script.Add(Clips + ",doubleDown");
-                break;
-            case "anim_end":
-            case "take_card":
-                anim_over = true;
-                if (state == GameState.Over) tell_tips();
-                if (anim_script.Count > 0) break;
-                if (state == GameState.Over) tell_result();
-                else ui_helper.post(new s_message("show_select_gui"));
-                break;
-        }
+            if (t.player == null)
+            {
+                t.player = new PLayer();
+                t.banker = new Banker();
+                t.players.AddRange([t.player, t.banker]);
+            }
+            t.m_jetton_money = 0;
+        })
+        .on(messages.add_jetton, static (t, m) =>
+        {
+            if (messages.add_jetton.has(m, 0)) t.m_jetton_money = messages.add_jetton.read(m);
+            IStage.messages.play_director.post(Clips, "player_bet");
+        })
+        .on(messages.begin_card, static t => t.reset())
+        .on(messages.black_precharge, static t => t.reset())
+        .on(messages.get_card, static t =>
+        {
+            blackjack_ex.messages.show_menuThree.post(MenuThreeDelay);
+            if (t.player is { IsOpen: false }) t.player.NeedCard(true);
+        })
+        .on(messages.stop_card, static t => t.end_turn())
+        .on(messages.double_multiple, static t => t.double_down())
+        .on(blackjack_ex.messages.anim_end, static t => t.clip_ended())
+        .on(blackjack_ex.messages.take_card, static t => t.clip_ended());
+
+    public void message(s_message m) => handlers.deliver(this, m);
+
+    void double_down()
+    {
+        if (isDouble || player == null || state != GameState.Play) return;
+        isDouble = true;
+        if (!player.IsOpen) deal(0);
+        end_turn();
+        anim_script.Add(Clips + ",doubleDown");
+    }
+
+    void clip_ended()
+    {
+        anim_over = true;
+        if (state == GameState.Over) tell_tips();
+        if (anim_script.Count > 0) return;
+        if (state == GameState.Over) tell_result();
+        else blackJack_gui.messages.show_select_gui.post();
     }
 
     void end_turn()
@@ -146,10 +157,7 @@ public sealed class BlackJackProgram : Behaviour, IMessage
         m_Cards.Remove(card);
         hand.Add(card);
         useCards.Add(card);
-        var shown = new s_message("show_card_message");
-        shown.m_ints.Add(side);
-        shown.m_object.Add(card);
-        ui_helper.post(shown);
+        blackJack_gui.messages.show_card_message.post(side, card);
         int n = hand.Cards.Count;
         if (side == 0)
         {
@@ -187,12 +195,12 @@ public sealed class BlackJackProgram : Behaviour, IMessage
         if (state == GameState.Init) return;
         if (anim_script.Count > 0 && anim_over)
         {
-            ui_helper.post(new s_message("hide_select_gui"));
+            blackJack_gui.messages.hide_select_gui.post();
             var parts = anim_script[0].Split(',');
             anim_script.RemoveAt(0);
             anim_over = false;
             play_time = 0f;
-            play(parts[0], parts.Length > 1 ? parts[1] : "");
+            IStage.messages.play_director.post(parts[0], parts.Length > 1 ? parts[1] : "");
         }
         else if (anim_script.Count == 0 && anim_over && state == GameState.Play)
         {
@@ -200,7 +208,7 @@ public sealed class BlackJackProgram : Behaviour, IMessage
             if (play_time >= urge_interval)
             {
                 play_time = 0f;
-                play(Clips, "urge");
+                IStage.messages.play_director.post(Clips, "urge");
             }
         }
         if (state == GameState.Play) judge();
@@ -237,14 +245,17 @@ public sealed class BlackJackProgram : Behaviour, IMessage
     {
         int paid = BlackJackJudge.Payout(outcome, doubled, m_jetton_money);
         if (paid > 0) profile.add_money(profile.stake_currency, paid);
-        var result = new s_message(outcome switch { deal_outcome.win => "black_win", deal_outcome.tie => "black_deuce", _ => "black_lose" });
-        if (outcome == deal_outcome.win) result.m_ints.Add(paid);
-        black_messages.Add(result);
+        black_messages.Add(outcome switch
+        {
+            deal_outcome.win => blackJack_gui.messages.black_win.make(paid),
+            deal_outcome.tie => blackJack_gui.messages.black_deuce.make(),
+            _ => blackJack_gui.messages.black_lose.make(),
+        });
         anim_script.Add(Clips + ",dealer_flipCard");
         if (outcome != deal_outcome.tie) anim_script.Add(Clips + "," + (outcome == deal_outcome.win ? "happy" : "bust"));
         anim_script.Add(Clips + ",dealer_stand");
         anim_script.Add(Clips + ",player_stand");
-        ui_helper.post(new s_message("show_banker_card"));
+        blackJack_gui.messages.show_banker_card.post();
         m_jetton_money = 0;
         state = GameState.Over;
     }
@@ -254,10 +265,7 @@ public sealed class BlackJackProgram : Behaviour, IMessage
         foreach (var (side, tips) in m_bjMessage)
             if (tips.Count > 0)
             {
-                var m = new s_message("black_message");
-                m.m_ints.Add(side);
-                m.m_string.Add(tips[^1]);
-                ui_helper.post(m);
+                blackJack_gui.messages.black_message.post(side, tips[^1]);
                 tips.Clear();
             }
     }
@@ -266,13 +274,5 @@ public sealed class BlackJackProgram : Behaviour, IMessage
     {
         foreach (var m in black_messages) ui_helper.post(m);
         black_messages.Clear();
-    }
-
-    static void play(string file, string scene)
-    {
-        var m = new s_message("play_director");
-        m.m_string.Add(file);
-        m.m_string.Add(scene);
-        ui_helper.post(m);
     }
 }

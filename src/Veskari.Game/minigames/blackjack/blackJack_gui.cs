@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Veskari.Engine.Core;
-using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
@@ -14,10 +13,8 @@ namespace Veskari.Game.minigames.blackjack;
 /// It makes its own deal controller on opening and destroys it on leaving. Nothing in the game registers it:
 /// a scene that carries it registers it on the bus.
 /// </summary>
-[answers("show_black_gui", "show_menuThree", "chip_py2", "chip_py3", "hide_select_gui", "show_select_gui", "show_card_message",
-    "anim_end", "black_win", "black_deuce", "black_lose", "black_message", "show_banker_card")]
-[posts("black_prepare", "begin_card", "get_card", "stop_card", "double_multiple", "add_jetton", "black_precharge")]
-[posts("chip_py", "remove_chip_py", "play_director", "prompt_dialog_box")]
+[answers("show_black_gui")] // show_black_gui: declared by screen_commands; joined after the merge (the screen sandbox opens this unmade screen by it)
+[posts("prompt_dialog_box")]
 public sealed partial class blackJack_gui : Behaviour, IMessage
 {
     const string NoBet = "请先下注!";
@@ -69,75 +66,6 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
 
     int balance => profile.get_money(profile.stake_currency);
 
-    public void message(s_message m)
-    {
-        switch (m.m_type)
-        {
-            case "show_black_gui":
-                m_jetton_money = 0;
-                show_money();
-                if (game_manager == null)
-                {
-                    game_manager = EngineHost.Current.Services.Find<ResourceLibrary>()?.Instantiate("ui/game_manager") ?? new GameObject("game_manager");
-                    game_manager.AddComponent<BlackJackProgram>();
-                }
-                _opened = true;
-                gameObject.SetActive(true);
-                show_only(select_gui, menu_ChoseOne, jetton_ui);
-                SetJettonButton();
-                ui_helper.post(new s_message("black_prepare"));
-                break;
-            case "show_menuThree":
-                show_only(card_panel, menu_ChoseThree);
-                break;
-            case "chip_py2":
-                if (chip_script.Count > 0)
-                {
-                    post_chip(chip_script[0]);
-                    chip_script.RemoveAt(0);
-                }
-                break;
-            case "chip_py3":
-                foreach (var label in pre_chip_script) post_chip(label);
-                break;
-            case "hide_select_gui":
-            case "show_select_gui":
-                ui_helper.show(select_gui, m.m_type == "show_select_gui");
-                break;
-            case "show_card_message":
-                if (m.m_ints.Count > 0 && m.m_object.Count > 0 && m.m_object[0] is Card card && card_message.TryGetValue(m.m_ints[0], out var queue)) queue.Add(card);
-                break;
-            case "anim_end":
-                foreach (var (side, waiting) in card_message)
-                    if (waiting.Count > 0)
-                    {
-                        show_card(side, waiting[0]);
-                        waiting.RemoveAt(0);
-                    }
-                break;
-            case "black_win":
-                result(m_winClip, "胜利", "赢啦赢啦，可以去吃好吃的啦~我要给你一个大大的拥抱！\n[00ff00]赢得软妹币:" + (m.m_ints.Count > 0 ? m.m_ints[0] : 0).ToString(CultureInfo.InvariantCulture), true);
-                break;
-            case "black_deuce":
-                result(m_deuceClip, "平局", "这一次棋逢对手，不过我相信,下一次赢的肯定是你！", null);
-                break;
-            case "black_lose":
-                result(m_loseClip, "输了", "唉，输了...不过没关系啦，还有下一次嘛，我会永远在你身边支持你的。", false);
-                break;
-            case "black_message":
-                if (card_message.Values.Any(w => w.Count > 0) || m.m_ints.Count == 0 || m.m_string.Count == 0) break;
-                var tip = m.m_ints[0] == 0 ? player_tip : banker_tip;
-                ui_helper.show(tip, true);
-                ui_helper.set_text(tip, m.m_string[0], "message");
-                break;
-            case "show_banker_card":
-                if (bank_card != null && cards[1].Count > 0) card_look.paint(bank_card, cards[1][0].poker);
-                bank_card = null;
-                show_totals(1, true);
-                break;
-        }
-    }
-
     /// <summary>A chip button: its value from the purse into the pot.</summary>
     public bool SetJetton(int value, string label)
     {
@@ -163,20 +91,20 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
                 else
                 {
                     new_deal();
-                    ui_helper.post(new s_message("begin_card"));
+                    BlackJackProgram.messages.begin_card.post();
                 }
                 break;
             case "get":
-                ui_helper.post(new s_message("get_card"));
+                BlackJackProgram.messages.get_card.post();
                 break;
             case "stop":
-                ui_helper.post(new s_message("stop_card"));
+                BlackJackProgram.messages.stop_card.post();
                 show_only(card_panel);
                 break;
             case "double":
                 if (!pay(m_jetton_money, "余额不足,无法加倍!")) break;
                 m_jetton_money *= 2;
-                ui_helper.post(new s_message("double_multiple"));
+                BlackJackProgram.messages.double_multiple.post();
                 show_only(card_panel);
                 add_jetton();
                 break;
@@ -184,17 +112,17 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
                 if (pre_jetton_money > 0 && pay(pre_jetton_money, CannotPay))
                 {
                     m_jetton_money = pre_jetton_money;
-                    ui_helper.post(new s_message("remove_chip_py"));
-                    foreach (var label in pre_chip_script) post_chip(label);
+                    chip_py_item.messages.remove_chip_py.post();
+                    throw_chips();
                     add_jetton();
                     new_deal();
-                    ui_helper.post(new s_message("black_precharge"));
+                    BlackJackProgram.messages.black_precharge.post();
                 }
                 ui_helper.show(jetton_ui, true);
                 break;
             case "restart":
                 pre_chip_script.Clear();
-                ui_helper.post(new s_message("remove_chip_py"));
+                chip_py_item.messages.remove_chip_py.post();
                 show_only(select_gui, menu_ChoseOne, jetton_ui);
                 break;
             case "back":
@@ -219,9 +147,7 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
     void add_jetton()
     {
         show_money();
-        var m = new s_message("add_jetton");
-        m.m_ints.Add(m_jetton_money);
-        ui_helper.post(m);
+        BlackJackProgram.messages.add_jetton.post(m_jetton_money);
     }
 
     void new_deal()
@@ -297,13 +223,6 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
     {
         foreach (var p in new[] { card_panel, menu_ChoseOne, menu_ChoseTwo, menu_ChoseThree, menu_ChoseFour, select_gui, jetton_ui }) ui_helper.show(p, false);
         foreach (var p in panels) ui_helper.show(p, true);
-    }
-
-    static void post_chip(string label)
-    {
-        var m = new s_message("chip_py");
-        m.m_string.Add(label);
-        ui_helper.post(m);
     }
 
     static void toast(string text) => sys._instance?.prompt_dialog_box(text, 0f);

@@ -12,8 +12,7 @@ namespace Veskari.Game.minigames.blackjack;
 /// as text, each dealt card shown only when "test" is pressed. It settles only its own closed deal, on the
 /// "account_end" it sends itself; the game places it nowhere.
 /// </summary>
-[answers("account_end")]
-[posts("account_end", "prompt_dialog_box")]
+[posts("prompt_dialog_box")]
 public sealed class blackjack : Behaviour, IMessage
 {
     const float SettleDelay = 2f;
@@ -60,11 +59,14 @@ public sealed class blackjack : Behaviour, IMessage
 
     GameObject? hand(int side, string path) => m_u_you_xi?.transform.Find("player_" + side + "/" + path)?.gameObject;
 
-    public void message(s_message m)
-    {
-        // Only the deal this table closed: another table's "account_end" is not this table's to settle.
-        if (m.m_type == "account_end" && m.m_object.Count > 0 && ReferenceEquals(m.m_object[0], this)) settle();
-    }
+    // Only the deal this table closed: another table's "account_end" is not this table's to settle.
+    static readonly message_handlers<blackjack> handlers = new message_handlers<blackjack>()
+        .on(blackjack_ex.messages.account_end, static (b, table) =>
+        {
+            if (ReferenceEquals(table, b)) b.settle();
+        });
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     public void click(GameObject obj)
     {
@@ -285,9 +287,7 @@ public sealed class blackjack : Behaviour, IMessage
         m_closed = true;
         m_handle_0 = false;
         Log.Info($"blackjack test table: dealer {m_point_0}, player {m_point_1}");
-        var m = new s_message("account_end", SettleDelay);
-        m.m_object.Add(this);
-        ui_helper.post(m);
+        blackjack_ex.messages.account_end.post(this, SettleDelay);
     }
 
     void settle()

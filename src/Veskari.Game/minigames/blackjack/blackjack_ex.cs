@@ -12,9 +12,7 @@ namespace Veskari.Game.minigames.blackjack;
 /// win and the pot back on a tie, and reports "blackjack" to the daily tasks.
 /// </summary>
 [screen("ui/blackjack_gui", 9, opens = "show_black_gui")]
-[answers("show_black_gui", "show_menuThree", "account_end", "anim_end", "take_card", "chip_py2", "chip_py3")]
-[posts("play_director", "prompt_dialog_box", "show_menuThree", "unlock_angle")]
-[posts("chip_py", "remove_chip_py")]
+[posts("prompt_dialog_box")]
 public sealed partial class blackjack_ex : Behaviour, IMessage
 {
     public const string Clips = "Start_Casino";
@@ -82,56 +80,6 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
     }
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
-
-    public void message(s_message m)
-    {
-        switch (m.m_type)
-        {
-            case "show_black_gui":
-                if (config.get_value("21dian") is { } row && float.TryParse(row.value_1, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float idle))
-                    idle_interval = idle;
-                m_best = 0;
-                show_gold();
-                _opened = true;
-                gameObject.SetActive(true);
-                show_only(rule_panel, select_gui, jetton_ui);
-                SetJettonButton();
-                break;
-            case "show_menuThree":
-                // Only while the player may still take a card: a stand or a bust in that second keeps it closed.
-                if (!player_may_act) break;
-                show_only(card_panel, menu_ChoseThree, gameInfo_panel);
-                break;
-            case "account_end":
-                // Another table's own settling message (it carries that table) is not this deal's end.
-                if (m.m_object.Count > 0 && !ReferenceEquals(m.m_object[0], this)) break;
-                account_end();
-                break;
-            case "anim_end":
-                m_animEnd = true;
-                if (anim_script.Count > 0) break;
-                if (m_gameOver && !m_settled)
-                {
-                    account_end();
-                    ui_helper.post(new s_message("remove_chip_py"));
-                }
-                ui_helper.show(select_gui, true);
-                break;
-            case "take_card":
-                msg();
-                m_animEnd = true;
-                if (anim_script.Count == 0) ui_helper.show(select_gui, true);
-                break;
-            case "chip_py2":
-                if (chip_script.Count == 0) break;
-                post_chip(chip_script[0], 0f);
-                chip_script.RemoveAt(0);
-                break;
-            case "chip_py3":
-                throw_chip();
-                break;
-        }
-    }
 
     public void click(GameObject obj)
     {
@@ -204,7 +152,7 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
     void after_take()
     {
         show_only(card_panel, gameInfo_panel);
-        ui_helper.post(new s_message("show_menuThree", MenuThreeDelay));
+        messages.show_menuThree.post(MenuThreeDelay);
     }
 
     void leave()
@@ -217,7 +165,7 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
         if (m_cardNum_1 == 0 && m_best > 0) player.refund_money(player.stake_currency, m_best);
         init();
         hide_ui();
-        play("Start", "Entrance_casino_UI");
+        IStage.messages.play_director.post("Start", "Entrance_casino_UI");
     }
 
     GameObject? chip_area => jetton_ui?.transform.parent?.gameObject;
@@ -254,7 +202,7 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
             idle_time += EngineHost.Current.Time.deltaTime;
             if (idle_time >= idle_interval)
             {
-                play(Clips, "urge");
+                IStage.messages.play_director.post(Clips, "urge");
                 idle_time = 0f;
             }
         }
@@ -264,29 +212,14 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
             var parts = anim_script[0].Split(',');
             anim_script.RemoveAt(0);
             m_animEnd = false;
-            play(parts[0], parts.Length > 1 ? parts[1] : "");
+            IStage.messages.play_director.post(parts[0], parts.Length > 1 ? parts[1] : "");
         }
         else if (anim_script.Count == 0 && m_animEnd && select_gui != null && !select_gui.activeSelf) select_gui.SetActive(true);
     }
 
-    static void play(string file, string scene)
-    {
-        var m = new s_message("play_director");
-        m.m_string.Add(file);
-        m.m_string.Add(scene);
-        ui_helper.post(m);
-    }
-
     void throw_chip()
     {
-        foreach (var label in pre_chip_script) post_chip(label, 0.2f + (float)m_random.NextDouble() * 0.1f);
-    }
-
-    static void post_chip(string label, float delay)
-    {
-        var m = new s_message("chip_py", delay);
-        m.m_string.Add(label);
-        ui_helper.post(m);
+        foreach (var label in pre_chip_script) chip_py.messages.chip_py.post(label, 0.2f + (float)m_random.NextDouble() * 0.1f);
     }
 
     static void toast(string text) => sys._instance?.prompt_dialog_box(text, 0f);

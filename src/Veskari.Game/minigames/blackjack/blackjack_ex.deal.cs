@@ -104,7 +104,7 @@ public sealed partial class blackjack_ex
         }
         m_best += gold;
         show_gold();
-        play(Clips, "player_bet");
+        IStage.messages.play_director.post(Clips, "player_bet");
         return true;
     }
 

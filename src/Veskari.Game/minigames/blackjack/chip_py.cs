@@ -10,7 +10,6 @@ namespace Veskari.Game.minigames.blackjack;
 /// The chip thrower at the casino table: on "chip_py" it makes a chip of the staked value at its own place,
 /// turns itself a little to one side and pushes the chip for one physics step toward its target.
 /// </summary>
-[answers("chip_py")]
 public sealed class chip_py : Behaviour, IMessage
 {
     public const string Chips = "unit/item/chips/chip_";
@@ -26,10 +25,16 @@ public sealed class chip_py : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message m)
+    /// <summary>The message type the thrower answers; both tables post it.</summary>
+    public static class messages
     {
-        if (m.m_type == "chip_py") throw_chip(m.m_string.Count > 0 && m.m_string[0].Length > 0 ? m.m_string[0] : "1k");
+        public static readonly message_type<string> chip_py = new("chip_py", "label");
     }
+
+    static readonly message_handlers<chip_py> handlers = new message_handlers<chip_py>()
+        .on(messages.chip_py, static (c, label) => c.throw_chip(label.Length > 0 ? label : "1k"));
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     /// <summary>Throws one chip of the label; the chip made, or null when there is no such chip.</summary>
     public GameObject? throw_chip(string label)

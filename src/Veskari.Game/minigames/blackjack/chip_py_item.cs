@@ -4,7 +4,6 @@ using Veskari.Game.framework;
 namespace Veskari.Game.minigames.blackjack;
 
 /// <summary>A thrown chip: clicks whenever it touches something, and goes when the deal's chips are cleared.</summary>
-[answers("remove_chip_py")]
 public sealed class chip_py_item : Behaviour, IMessage
 {
     public const string Click = "sound/VQ/player_act_21beton01";
@@ -13,10 +12,16 @@ public sealed class chip_py_item : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message m)
+    /// <summary>The message type a chip answers; both tables post it when the deal's chips go.</summary>
+    public static class messages
     {
-        if (m.m_type == "remove_chip_py") GameObject.Destroy(gameObject);
+        public static readonly message_type remove_chip_py = new("remove_chip_py");
     }
+
+    static readonly message_handlers<chip_py_item> handlers = new message_handlers<chip_py_item>()
+        .on(messages.remove_chip_py, static c => GameObject.Destroy(c.gameObject));
+
+    public void message(s_message m) => handlers.deliver(this, m);
 
     public void OnCollisionEnter() => sys._instance?.play_sound(Click);
 }

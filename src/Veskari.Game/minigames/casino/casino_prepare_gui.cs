@@ -12,8 +12,6 @@ namespace Veskari.Game.minigames.casino;
 /// plays the chosen one's scene, with shortcuts to the store and the wardrobe. Every click closes it. The
 /// game makes it nowhere: the casino's own entrance is a scene of its script.
 /// </summary>
-[answers("show_casino_gui")]
-[posts("play_director")]
 [posts("show_store_gui", waiting_for = "shop_gui")]
 [posts("show_pack_gui", waiting_for = "pack_gui")]
 public sealed class casino_prepare_gui : Behaviour, IMessage
@@ -29,13 +27,23 @@ public sealed class casino_prepare_gui : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message m)
+    /// <summary>The message type the list answers: its entries as "label;file,scene" texts.</summary>
+    public static class messages
     {
-        if (m.m_type != "show_casino_gui") return;
+        public static readonly message_type<string[]> show_casino_gui = new("show_casino_gui", "entries");
+    }
+
+    static readonly message_handlers<casino_prepare_gui> handlers = new message_handlers<casino_prepare_gui>()
+        .on(messages.show_casino_gui, static (g, entries) => g.open(entries));
+
+    public void message(s_message m) => handlers.deliver(this, m);
+
+    void open(string[] entries)
+    {
         gameObject.SetActive(true);
-        if (m.m_string.Count == 0) return;
+        if (entries.Length == 0) return;
         m_selects.Clear();
-        foreach (var text in m.m_string)
+        foreach (var text in entries)
         {
             int cut = text.IndexOf(';');
             if (cut < 0)
