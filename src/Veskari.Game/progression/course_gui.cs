@@ -10,7 +10,6 @@ namespace Veskari.Game.progression;
 /// time with a title and a source, paged round in both directions; it opens on a page picked at random.
 /// </summary>
 [screen("ui/course_gui", 25, opens = "show_course_gui")]
-[answers("show_course_gui")]
 [posts("show_prepare_gui")]
 public sealed class course_gui : Behaviour, IMessage
 {
@@ -28,9 +27,19 @@ public sealed class course_gui : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
+    /// <summary>The type that opens it; the hub's "help" posts it.</summary>
+    public static class messages
     {
-        if (message.m_type != "show_course_gui") return;
+        public static readonly message_type show_course_gui = new("show_course_gui");
+    }
+
+    static readonly message_handlers<course_gui> handlers = new message_handlers<course_gui>()
+        .on(messages.show_course_gui, static g => g.open());
+
+    public void message(s_message message) => handlers.deliver(this, message);
+
+    void open()
+    {
         gameObject.SetActive(true);
         ui_helper.show(m_gui, true);
         // Any page but the last comes first; a table of one page opens on it.

@@ -14,21 +14,8 @@ namespace Veskari.Game.progression;
 /// the other screens come back with "show_prepare_gui" alone, which keeps the tiles it has.
 /// </summary>
 [screen("ui/prepare_gui", 4, opens = "show_prepare_gui:" + SandboxTiles)]
-[answers("show_prepare_gui", "update_assetsInfo", "update_gold", "remove_ads", "suit_preview_end", "remote_login", "canel_ad_wait", "add_ad_gold")]
-[posts("play_director", "add_play_director", "show_select_dialog", "show_prepare_gui", "start_game", "update_assetsInfo", "add_ad_gold", "remote_login", "show_timer_dialog")]
-[posts("show_map_gui", "show_main_gui")]
-[posts("show_buyAd_gui", waiting_for = "buyAd_gui")]
-[posts("show_calendar_gui", waiting_for = "calendar_gui")]
-[posts("show_pack_gui", "show_sz_gui", waiting_for = "pack_gui")]
-[posts("show_course_gui", waiting_for = "course_gui")]
-[posts("show_quality_gui", waiting_for = "quality_gui")]
+[posts("show_select_dialog", "show_prepare_gui", "show_map_gui", "show_main_gui")]
 [posts("show_recharge_gui", "show_exchange_gui", waiting_for = "recharge_gui")]
-[posts("show_first_recharge_gui", waiting_for = "first_recharge_gui")]
-[posts("show_first_daylogin_gui", waiting_for = "first_daylogin_gui")]
-[posts("show_line_package", waiting_for = "package_gui")]
-[posts("show_mission_gui", waiting_for = "mission_gui")]
-[posts("show_shop_gui", waiting_for = "shop_gui")]
-[posts("recharge_ckeck", "show_event_gui", nobody_answers = true)]
 [posts("set_skin_color", waiting_for = "unit")]
 public sealed partial class prepare_gui : Behaviour, IMessage
 {
@@ -55,11 +42,11 @@ public sealed partial class prepare_gui : Behaviour, IMessage
 
     protected override void Start()
     {
-        post(new s_message("start_game"));
+        ui_base.messages.start_game.post();
         write_defaults();
         var scene = player.m_faver.randomMoodChange();
         if (child("mood/Sprite")?.GetComponent<UISprite>() is { } mood) mood.spriteName = player.m_faver.m_moodSpriteName;
-        post(new s_message("add_play_director"), "speak_girl01_face", scene);
+        IStage.messages.add_play_director.post("speak_girl01_face", scene);
         start_adverts();
     }
 
@@ -76,62 +63,21 @@ public sealed partial class prepare_gui : Behaviour, IMessage
             if (player.get_item_num(Num(item)) <= 0) player.set_item_num(item, 1);
     }
 
-    public void message(s_message message)
-    {
-        switch (message.m_type)
-        {
-            case "show_prepare_gui":
-                if (message.m_string.Count > 0)
-                {
-                    clear_tiles();
-                    m_selects.Clear();
-                    m_selects.AddRange(message.m_string);
-                    Init_SelectGame();
-                    count_listing();
-                }
-                displayMainUI();
-                break;
-            case "update_assetsInfo":
-                show_totals();
-                break;
-            case "update_gold":
-                set(m_gold, player.m_gold);
-                break;
-            case "remove_ads":
-                ui_helper.show(child("bt_disAd"), false);
-                break;
-            case "suit_preview_end":
-                if (child("sales_promotion") is { } promotion) click(promotion);
-                break;
-            case "remote_login":
-                gameObject.SetActive(false);
-                stop_check();
-                sys.load_scene("mode_select");
-                break;
-            case "canel_ad_wait":
-                if (isActiveAndEnabled) ui_helper.show(child("root/head_panel/play_vungle"), true);
-                break;
-            case "add_ad_gold":
-                player.add_gold(reword_gold());
-                break;
-        }
-    }
-
     /// <summary>The fixed buttons, by name.</summary>
     public void click(GameObject obj)
     {
         switch (obj.name)
         {
-            case "bt_map": hand_over("show_map_gui"); break;
-            case "bt_disAd": hand_over("show_buyAd_gui"); break;
+            case "bt_map": hand_over(new s_message("show_map_gui")); break;
+            case "bt_disAd": hand_over(messages.show_buyAd_gui.make()); break;
             case "bt_showAd": show_rewarded_video(); break;
-            case "bt_calendar": hand_over("show_calendar_gui"); break;
-            case "bt_yigui": hand_over("show_pack_gui"); break;
-            case "help": hand_over("show_course_gui"); break;
-            case "pack": hand_over("show_sz_gui"); break;
-            case "recharge": open_over(Is(e_distribution_channel.channel_android_miui) ? "show_exchange_gui" : "show_recharge_gui"); break;
-            case "setting": open_over("show_quality_gui"); break;
-            case "main": hand_over("show_main_gui"); break;
+            case "bt_calendar": hand_over(messages.show_calendar_gui.make()); break;
+            case "bt_yigui": hand_over(messages.show_pack_gui.make()); break;
+            case "help": hand_over(course_gui.messages.show_course_gui.make()); break;
+            case "pack": hand_over(messages.show_sz_gui.make()); break;
+            case "recharge": open_over(new s_message(Is(e_distribution_channel.channel_android_miui) ? "show_exchange_gui" : "show_recharge_gui")); break;
+            case "setting": open_over(quality_gui.messages.show_quality_gui.make()); break;
+            case "main": hand_over(new s_message("show_main_gui")); break;
             case "head":
                 ui_helper.show(child("root"), false);
                 ui_helper.show(child("mood"), true);
@@ -140,32 +86,32 @@ public sealed partial class prepare_gui : Behaviour, IMessage
                 ui_helper.show(child("root"), true);
                 ui_helper.show(child("mood"), false);
                 break;
-            case "first_recharge": open_over("show_first_recharge_gui"); break;
-            case "first_daylogin": hand_over("show_first_daylogin_gui"); break;
+            case "first_recharge": open_over(messages.show_first_recharge_gui.make()); break;
+            case "first_daylogin": hand_over(messages.show_first_daylogin_gui.make()); break;
             case "sales_promotion":
-                if (obj.activeInHierarchy) hand_over("show_line_package");
+                if (obj.activeInHierarchy) hand_over(messages.show_line_package.make());
                 break;
-            case "diaToGold": open_over("show_exchange_gui"); break;
+            case "diaToGold": open_over(new s_message("show_exchange_gui")); break;
         }
     }
 
     /// <summary>Opens another screen and hides the hub; a screen not in the game yet gets a toast and the hub stays.</summary>
-    void hand_over(string type)
+    void hand_over(s_message opening)
     {
-        if (!open_over(type)) return;
+        if (!open_over(opening)) return;
         gameObject.SetActive(false);
     }
 
     // Opens a screen over the hub; false (with a toast) when nothing answers its message yet.
-    bool open_over(string type)
+    bool open_over(s_message opening)
     {
-        if (cmessage_center._instance?.is_answered(type) != true)
+        if (cmessage_center._instance?.is_answered(opening.m_type) != true)
         {
-            Log.Info($"prepare_gui: nothing answers '{type}' yet; the hub stays");
+            Log.Info($"prepare_gui: nothing answers '{opening.m_type}' yet; the hub stays");
             sys._instance?.prompt_dialog_box("label_opens_soon", 0f);
             return false;
         }
-        post(new s_message(type));
+        ui_helper.post(opening);
         return true;
     }
 
@@ -234,10 +180,4 @@ public sealed partial class prepare_gui : Behaviour, IMessage
     }
 
     static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
-
-    static void post(s_message m, params string[] texts)
-    {
-        m.m_string.AddRange(texts);
-        cmessage_center._instance?.add_message(m);
-    }
 }

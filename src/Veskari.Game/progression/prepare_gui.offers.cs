@@ -81,7 +81,7 @@ public sealed partial class prepare_gui
         if (config.m_review > 0)
             foreach (var name in new[] { "first_recharge", "sales_promotion", "bt_yigui", "bt_calendar" }) ui_helper.show(child(name), false);
         if (Is(e_distribution_channel.channel_android_miui) && device.HasKey("orderlist_mi") && device.HasKey("orderlist_item"))
-            post(new s_message("recharge_ckeck"));
+            messages.recharge_ckeck.post();
         ui_helper.show(child("bt_showAd"), ads?.isVideoReady() == true && ad_pause_end() < seconds_now());
     }
 
@@ -108,10 +108,10 @@ public sealed partial class prepare_gui
         {
             if (result != AdvertResult.Finished) return;
             player.add_dia(AdDiamonds);
-            post(new s_message("update_assetsInfo"));
+            messages.update_assetsInfo.post();
         });
         device.SetString(AdTimeKey, (seconds_now() + AdPauseSeconds).ToString(CultureInfo.InvariantCulture));
-        post(new s_message("show_prepare_gui"));
+        ui_helper.post(new s_message("show_prepare_gui"));
         gameObject.SetActive(false);
     }
 
@@ -144,10 +144,10 @@ public sealed partial class prepare_gui
     // Once a run, the first time the hub shows while an offer runs (and the offer screen is in the game).
     void open_offer_once()
     {
-        if (m_bShowFirstAd || config.m_review > 0 || cmessage_center._instance?.is_answered("show_line_package") != true
+        if (m_bShowFirstAd || config.m_review > 0 || cmessage_center._instance?.is_answered(messages.show_line_package.name) != true
             || !is_sale_activity()) return;
         m_bShowFirstAd = true;
-        hand_over("show_line_package");
+        hand_over(messages.show_line_package.make());
     }
 
     static int reword_gold()
@@ -161,7 +161,7 @@ public sealed partial class prepare_gui
     /// <summary>The advert-coins offer: a one-button dialog whose button asks for the coins.</summary>
     public void SendAdGold() =>
         sys._instance?.Select_dialog_box(config.text_or_key("label_random_tips13"), "\n" + config.text_or_key("label_getCoins") + Num(reword_gold()),
-            config.text_or_key("button_confirm01"), new s_message("add_ad_gold"), 0);
+            config.text_or_key("button_confirm01"), messages.add_ad_gold.make(), 0);
 
     /// <summary>Darkens her skin by a step for each suntan period passed, to at most 3.</summary>
     public void Check_Suntan()
@@ -193,7 +193,7 @@ public sealed partial class prepare_gui
     public void RandomEvent()
     {
         if (!gameObject.activeInHierarchy || timer.now() - m_login_time <= m_random_event_interval) return;
-        post(new s_message("show_event_gui"));
+        messages.show_event_gui.post();
         if (m_random_event_interval < 2_000_000) m_random_event_interval *= 2;
         if (m_random_event_interval > 2_000_000) m_random_event_interval = 1_800_000;
         m_login_time = timer.now();
@@ -243,7 +243,7 @@ public sealed partial class prepare_gui
         var m = new s_message("show_select_dialog");
         m.m_ints.Add(3);
         m.m_string.AddRange([config.text_or_key("label_random_tips83"), config.text_or_key("label_random_tips82"), config.text_or_key("button_confirm01")]);
-        m.m_object.Add(new s_message("remote_login"));
+        m.m_object.Add(messages.remote_login.make());
         cmessage_center._instance?.add_message(m);
     }
 

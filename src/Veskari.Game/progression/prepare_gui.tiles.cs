@@ -94,9 +94,9 @@ public sealed partial class prepare_gui
     {
         switch (obj.name)
         {
-            case "mission": hand_over("show_mission_gui"); return;
-            case "shop": hand_over("show_shop_gui"); return;
-            case "diaToGold": hand_over("show_exchange_gui"); return;
+            case "mission": hand_over(messages.show_mission_gui.make()); return;
+            case "shop": hand_over(messages.show_shop_gui.make()); return;
+            case "diaToGold": hand_over(new s_message("show_exchange_gui")); return;
         }
         if (!int.TryParse(obj.name, NumberStyles.None, CultureInfo.InvariantCulture, out int first)) return;
         if (config.get_t_unlock(key_at(first)) is not { } row) return;
@@ -109,11 +109,7 @@ public sealed partial class prepare_gui
             }
             if (cooling(row))
             {
-                var m = new s_message("show_timer_dialog");
-                m.m_string.Add(row.cooldown_key);
-                m.m_string.Add(config.text_or_key("label_cooling_" + Num(row.id)));
-                m.m_object.Add(gameObject);
-                cmessage_center._instance?.add_message(m);
+                timer_dialog.messages.show_timer_dialog.post(row.cooldown_key, config.text_or_key("label_cooling_" + Num(row.id)), gameObject);
                 return;
             }
         }

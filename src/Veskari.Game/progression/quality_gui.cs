@@ -12,8 +12,7 @@ namespace Veskari.Game.progression;
 /// The settings panel of the UI root: three picture-quality levels, the current one marked, and leaving
 /// the game after a confirmation. The screens behind it are hidden while it is open.
 /// </summary>
-[answers("show_quality_gui", "msg_exit_game")]
-[posts("show_select_dialog", "msg_exit_game")]
+[posts("show_select_dialog")]
 public sealed class quality_gui : Behaviour, IMessage
 {
     public const float ExitDelay = 2f;
@@ -29,22 +28,30 @@ public sealed class quality_gui : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
+    /// <summary>The type that opens it (the hub's "setting"), and the confirmation's follow-up that leaves the game.</summary>
+    public static class messages
     {
-        switch (message.m_type)
+        public static readonly message_type show_quality_gui = new("show_quality_gui");
+        public static readonly message_type msg_exit_game = new("msg_exit_game");
+    }
+
+    static readonly message_handlers<quality_gui> handlers = new message_handlers<quality_gui>()
+        .on(messages.show_quality_gui, static q =>
         {
-            case "show_quality_gui":
-                mark_level();
-                gameObject.SetActive(true);
-                ui_helper.show(m_common_root, false);
-                break;
-            case "msg_exit_game":
-                if (sys._instance is not { } system) return;
-                system.show_wait(null);
-                system.SaveDataOnServer();
-                system.StartCoroutine(quit_later());
-                break;
-        }
+            q.mark_level();
+            q.gameObject.SetActive(true);
+            ui_helper.show(q.m_common_root, false);
+        })
+        .on(messages.msg_exit_game, static _ => leave());
+
+    public void message(s_message message) => handlers.deliver(this, message);
+
+    static void leave()
+    {
+        if (sys._instance is not { } system) return;
+        system.show_wait(null);
+        system.SaveDataOnServer();
+        system.StartCoroutine(quit_later());
     }
 
     // Real seconds: a game paused at time scale 0 still leaves.
@@ -78,7 +85,7 @@ public sealed class quality_gui : Behaviour, IMessage
     {
         var m = new s_message("show_select_dialog");
         m.m_string.AddRange([game_data._instance.text_or_key("button_know04"), game_data._instance.text_or_key("button1_Center04"), game_data._instance.text_or_key("button_know02"), game_data._instance.text_or_key("button_know03")]);
-        m.m_object.AddRange([new s_message("msg_exit_game"), null!, gameObject]);
+        m.m_object.AddRange([messages.msg_exit_game.make(), null!, gameObject]);
         m.m_bools.Add(true);
         cmessage_center._instance?.add_message(m);
     }

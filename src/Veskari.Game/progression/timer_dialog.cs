@@ -12,8 +12,7 @@ namespace Veskari.Game.progression;
 /// comes back on every way out. A cooldown that ends while the dialog is open closes it free of charge.
 /// </summary>
 [screen("ui/timer_dialog", 15, opens = "show_timer_dialog:GC_CoolDown|The crabs are hiding for a while.")]
-[answers("show_timer_dialog", "buy_cooldown")]
-[posts("show_select_dialog", "update_small_timer", "buy_cooldown")]
+[posts("show_select_dialog", "update_small_timer")]
 public sealed class timer_dialog : Behaviour, IMessage
 {
     public const int LeastPrice = 100;
@@ -36,18 +35,18 @@ public sealed class timer_dialog : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
+    /// <summary>The type that opens it (the hub's cooling tile: the cooldown's key, the text to show, the screen to hide), and the pay confirmation's follow-up.</summary>
+    public static class messages
     {
-        switch (message.m_type)
-        {
-            case "show_timer_dialog":
-                open(ui_helper.text_at(message, 0), ui_helper.text_at(message, 1), message.m_object.FirstOrDefault() as GameObject);
-                break;
-            case "buy_cooldown":
-                buy();
-                break;
-        }
+        public static readonly message_type<string, string, GameObject> show_timer_dialog = new("show_timer_dialog", "cooldown", "description", "caller");
+        public static readonly message_type buy_cooldown = new("buy_cooldown");
     }
+
+    static readonly message_handlers<timer_dialog> handlers = new message_handlers<timer_dialog>()
+        .on(messages.show_timer_dialog, static (d, key, description, caller) => d.open(key, description, caller))
+        .on(messages.buy_cooldown, static d => d.buy());
+
+    public void message(s_message message) => handlers.deliver(this, message);
 
     void open(string key, string description, GameObject? caller)
     {
@@ -121,7 +120,7 @@ public sealed class timer_dialog : Behaviour, IMessage
         var activity = config.text_or_key(m_cooldownName == "Dinner_CoolDown" ? "icon_unlock_17" : "icon_unlock_18");
         var text = config.text_or_key("label_useCoins") + Num(price(left_ms())) + "\n" + config.text_or_key("label_random_tips85").Replace("{n}", activity, StringComparison.Ordinal);
         sys._instance?.Select_dialog_box(config.text_or_key("button_know04"), text, config.text_or_key("button1_shopping02"), config.text_or_key("button_cancel03"),
-            new s_message("buy_cooldown"), new s_message(""));
+            messages.buy_cooldown.make(), new s_message(""));
     }
 
     void buy()

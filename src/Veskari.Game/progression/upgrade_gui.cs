@@ -13,9 +13,7 @@ namespace Veskari.Game.progression;
 /// for it ("show_upgrade_gui") yet.
 /// </summary>
 [screen("ui/upgrade_gui", 24, opens = "show_upgrade_gui")]
-[answers("show_upgrade_gui")]
-[posts("update_gold", "play_director", "show_prepare_gui")]
-[posts("mission_unlock_check", waiting_for = "mission_gui")]
+[posts("show_prepare_gui")]
 public sealed class upgrade_gui : Behaviour, IMessage
 {
     const float CellStep = 140f;
@@ -30,12 +28,24 @@ public sealed class upgrade_gui : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
+    /// <summary>The type that opens it, with the new level, and the check it asks of the missions screen (not built yet).</summary>
+    public static class messages
     {
-        if (message.m_type != "show_upgrade_gui") return;
+        public static readonly message_type<int> show_upgrade_gui = new("show_upgrade_gui", "level");
+        public static readonly message_type mission_unlock_check = new("mission_unlock_check") { waiting_for = "mission_gui" };
+    }
+
+    static readonly message_handlers<upgrade_gui> handlers = new message_handlers<upgrade_gui>()
+        .on(messages.show_upgrade_gui, static (u, m) => u.open(m));
+
+    public void message(s_message message) => handlers.deliver(this, message);
+
+    // A message without the level only forgets the last level's scene.
+    void open(s_message message)
+    {
         m_director = null;
-        if (message.m_ints.Count == 0) return;
-        int level = message.m_ints[0];
+        if (!messages.show_upgrade_gui.has(message, 0)) return;
+        int level = messages.show_upgrade_gui.read(message);
         var row = config.get_t_upgrade(level - 1);
         if (row == null) return;
         if (row.director.Length > 3) m_director = row.director;
@@ -48,9 +58,9 @@ public sealed class upgrade_gui : Behaviour, IMessage
         show_prizes(row.prizeList);
         var player = game_player._instance;
         player.add_gold(row.gold);
-        post("update_gold");
-        post("mission_unlock_check");
-        post("play_director", "Start", "girl01_LevelUp");
+        prepare_gui.messages.update_gold.post();
+        messages.mission_unlock_check.post();
+        IStage.messages.play_director.post("Start", "girl01_LevelUp");
     }
 
     // Only the prizes that come from elsewhere (source 4) are given here; the others are shown.
@@ -82,15 +92,8 @@ public sealed class upgrade_gui : Behaviour, IMessage
         if (obj.name != "ok") return;
         gameObject.SetActive(false);
         var parts = m_director?.Split(',');
-        if (parts is { Length: >= 2 }) post("play_director", parts[0], parts[1]);
-        else post("show_prepare_gui");
-    }
-
-    static void post(string type, params string[] texts)
-    {
-        var m = new s_message(type);
-        m.m_string.AddRange(texts);
-        cmessage_center._instance?.add_message(m);
+        if (parts is { Length: >= 2 }) IStage.messages.play_director.post(parts[0], parts[1]);
+        else ui_helper.post(new s_message("show_prepare_gui"));
     }
 
     static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);

@@ -10,9 +10,15 @@ namespace Veskari.Game.store;
 /// rewarded videos in the default advert mode (<see cref="DefaultMode"/>; any other mode makes it inert),
 /// and the ad removal, kept as the player value "vip_disAd" and announced by "remove_ads".
 /// </summary>
-[posts("remove_ads", waiting_for = "prepare_gui")]
 public sealed class Ads_Manager : Behaviour
 {
+    /// <summary>The one type it posts; the hub (a layer up) answers it.</summary>
+    public static class messages
+    {
+        /// <summary>The adverts were bought away: the hub drops its button for that.</summary>
+        public static readonly message_type remove_ads = new("remove_ads");
+    }
+
     public const string DefaultMode = "reward_video";
     public const string GoogleMode = "google";
     public const string Placement = "rewardedVideo";
@@ -59,7 +65,7 @@ public sealed class Ads_Manager : Behaviour
     public void buyed_disAD()
     {
         game_player._instance.set_value_string("vip_disAd", "1", true);
-        cmessage_center._instance?.add_message(new s_message("remove_ads"));
+        messages.remove_ads.post();
     }
 
     /// <summary>Keeps the back-end of the mode and drops the other; an unknown mode drops both.</summary>

@@ -44,6 +44,7 @@ public sealed partial class win_head : Behaviour, IMessage
 
     public void message(s_message message)
     {
+        // show_touch_course: declared by ui_start; joined after the merge
         if (message.m_type == "show_touch_course" && config.m_vr_mode is 0 or 13) deal_or_skip();
     }
 
