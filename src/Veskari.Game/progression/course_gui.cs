@@ -10,7 +10,6 @@ namespace Veskari.Game.progression;
 /// time with a title and a source, paged round in both directions; it opens on a page picked at random.
 /// </summary>
 [screen("ui/course_gui", 25, opens = "show_course_gui")]
-[posts("show_prepare_gui")]
 public sealed class course_gui : Behaviour, IMessage
 {
     public UILabel? m_title;
@@ -52,7 +51,7 @@ public sealed class course_gui : Behaviour, IMessage
         switch (obj.name)
         {
             case "close":
-                cmessage_center._instance?.add_message(new s_message("show_prepare_gui"));
+                sys.messages.show_prepare_gui.post([]);
                 ui_helper.show(m_gui, false);
                 gameObject.SetActive(false);
                 break;

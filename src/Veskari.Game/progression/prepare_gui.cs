@@ -3,6 +3,7 @@ using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
+using Veskari.Game.scenes;
 using Veskari.Game.store;
 
 namespace Veskari.Game.progression;
@@ -14,9 +15,6 @@ namespace Veskari.Game.progression;
 /// the other screens come back with "show_prepare_gui" alone, which keeps the tiles it has.
 /// </summary>
 [screen("ui/prepare_gui", 4, opens = "show_prepare_gui:" + SandboxTiles)]
-[posts("show_select_dialog", "show_prepare_gui", "show_map_gui", "show_main_gui")]
-[posts("show_recharge_gui", "show_exchange_gui", waiting_for = "recharge_gui")]
-[posts("set_skin_color", waiting_for = "unit")]
 public sealed partial class prepare_gui : Behaviour, IMessage
 {
     /// <summary>The day the sandbox opens the hub with: a few tiles of every kind.</summary>
@@ -68,16 +66,16 @@ public sealed partial class prepare_gui : Behaviour, IMessage
     {
         switch (obj.name)
         {
-            case "bt_map": hand_over(new s_message("show_map_gui")); break;
+            case "bt_map": hand_over(map_gui_ex.messages.show_map_gui.make()); break;
             case "bt_disAd": hand_over(messages.show_buyAd_gui.make()); break;
             case "bt_showAd": show_rewarded_video(); break;
             case "bt_calendar": hand_over(messages.show_calendar_gui.make()); break;
             case "bt_yigui": hand_over(messages.show_pack_gui.make()); break;
             case "help": hand_over(course_gui.messages.show_course_gui.make()); break;
             case "pack": hand_over(messages.show_sz_gui.make()); break;
-            case "recharge": open_over(new s_message(Is(e_distribution_channel.channel_android_miui) ? "show_exchange_gui" : "show_recharge_gui")); break;
+            case "recharge": open_over(Is(e_distribution_channel.channel_android_miui) ? game_player.messages.show_exchange_gui.make() : select_dialog_box.messages.show_recharge_gui.make()); break;
             case "setting": open_over(quality_gui.messages.show_quality_gui.make()); break;
-            case "main": hand_over(new s_message("show_main_gui")); break;
+            case "main": hand_over(main_gui.messages.show_main_gui.make()); break;
             case "head":
                 ui_helper.show(child("root"), false);
                 ui_helper.show(child("mood"), true);
@@ -91,7 +89,7 @@ public sealed partial class prepare_gui : Behaviour, IMessage
             case "sales_promotion":
                 if (obj.activeInHierarchy) hand_over(messages.show_line_package.make());
                 break;
-            case "diaToGold": open_over(new s_message("show_exchange_gui")); break;
+            case "diaToGold": open_over(game_player.messages.show_exchange_gui.make()); break;
         }
     }
 

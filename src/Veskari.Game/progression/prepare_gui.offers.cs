@@ -111,7 +111,7 @@ public sealed partial class prepare_gui
             messages.update_assetsInfo.post();
         });
         device.SetString(AdTimeKey, (seconds_now() + AdPauseSeconds).ToString(CultureInfo.InvariantCulture));
-        ui_helper.post(new s_message("show_prepare_gui"));
+        sys.messages.show_prepare_gui.post([]);
         gameObject.SetActive(false);
     }
 
@@ -184,9 +184,7 @@ public sealed partial class prepare_gui
         float darker = Math.Min(3f, dark + step * periods);
         player.set_value_string("Last_Oil_Time", timer.now().ToString(CultureInfo.InvariantCulture), true);
         player.set_value_string("skin_color", darker.ToString(CultureInfo.InvariantCulture), true);
-        var m = new s_message("set_skin_color");
-        m.m_floats.Add(darker);
-        cmessage_center._instance?.add_message(m);
+        IUnitLooks.messages.set_skin_color.post(darker);
     }
 
     /// <summary>A random event after 5, 10 and 20 minutes, then every 30.</summary>
@@ -240,11 +238,9 @@ public sealed partial class prepare_gui
         if (request.result is WebResult.ConnectionError or WebResult.Timeout) yield break;
         var (result, code) = code_reply(request.text);
         if (result is not ("0" or "-0") || code == config.g_sCode) yield break;
-        var m = new s_message("show_select_dialog");
-        m.m_ints.Add(3);
-        m.m_string.AddRange([config.text_or_key("label_random_tips83"), config.text_or_key("label_random_tips82"), config.text_or_key("button_confirm01")]);
-        m.m_object.Add(messages.remote_login.make());
-        cmessage_center._instance?.add_message(m);
+        select_dialog_box.messages.show_select_dialog.post(
+            [config.text_or_key("label_random_tips83"), config.text_or_key("label_random_tips82"), config.text_or_key("button_confirm01")],
+            [messages.remote_login.make()], [3], []);
     }
 
     /// <summary>The check's "result" and "code"; the game server's reply drops the character before its first "[" and after its last "]".</summary>

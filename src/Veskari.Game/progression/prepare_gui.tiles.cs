@@ -96,7 +96,7 @@ public sealed partial class prepare_gui
         {
             case "mission": hand_over(messages.show_mission_gui.make()); return;
             case "shop": hand_over(messages.show_shop_gui.make()); return;
-            case "diaToGold": hand_over(new s_message("show_exchange_gui")); return;
+            case "diaToGold": hand_over(game_player.messages.show_exchange_gui.make()); return;
         }
         if (!int.TryParse(obj.name, NumberStyles.None, CultureInfo.InvariantCulture, out int first)) return;
         if (config.get_t_unlock(key_at(first)) is not { } row) return;

@@ -12,7 +12,6 @@ namespace Veskari.Game.progression;
 /// The settings panel of the UI root: three picture-quality levels, the current one marked, and leaving
 /// the game after a confirmation. The screens behind it are hidden while it is open.
 /// </summary>
-[posts("show_select_dialog")]
 public sealed class quality_gui : Behaviour, IMessage
 {
     public const float ExitDelay = 2f;
@@ -83,11 +82,10 @@ public sealed class quality_gui : Behaviour, IMessage
 
     void ask_to_leave()
     {
-        var m = new s_message("show_select_dialog");
-        m.m_string.AddRange([game_data._instance.text_or_key("button_know04"), game_data._instance.text_or_key("button1_Center04"), game_data._instance.text_or_key("button_know02"), game_data._instance.text_or_key("button_know03")]);
-        m.m_object.AddRange([messages.msg_exit_game.make(), null!, gameObject]);
-        m.m_bools.Add(true);
-        cmessage_center._instance?.add_message(m);
+        var config = game_data._instance;
+        select_dialog_box.messages.show_select_dialog.post(
+            [config.text_or_key("button_know04"), config.text_or_key("button1_Center04"), config.text_or_key("button_know02"), config.text_or_key("button_know03")],
+            [messages.msg_exit_game.make(), null!, gameObject], [], [true]);
     }
 
     void mark_level()

@@ -12,7 +12,6 @@ namespace Veskari.Game.progression;
 /// comes back on every way out. A cooldown that ends while the dialog is open closes it free of charge.
 /// </summary>
 [screen("ui/timer_dialog", 15, opens = "show_timer_dialog:GC_CoolDown|The crabs are hiding for a while.")]
-[posts("show_select_dialog", "update_small_timer")]
 public sealed class timer_dialog : Behaviour, IMessage
 {
     public const int LeastPrice = 100;
@@ -140,9 +139,7 @@ public sealed class timer_dialog : Behaviour, IMessage
     void clear_cooldown()
     {
         player.set_value_string(m_cooldownName, "", true);
-        var m = new s_message("update_small_timer");
-        m.m_string.Add(m_cooldownName);
-        cmessage_center._instance?.add_message(m);
+        small_timer.messages.update_small_timer.post(m_cooldownName);
         close();
     }
 

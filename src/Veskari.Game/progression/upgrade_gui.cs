@@ -13,7 +13,6 @@ namespace Veskari.Game.progression;
 /// for it ("show_upgrade_gui") yet.
 /// </summary>
 [screen("ui/upgrade_gui", 24, opens = "show_upgrade_gui")]
-[posts("show_prepare_gui")]
 public sealed class upgrade_gui : Behaviour, IMessage
 {
     const float CellStep = 140f;
@@ -93,7 +92,7 @@ public sealed class upgrade_gui : Behaviour, IMessage
         gameObject.SetActive(false);
         var parts = m_director?.Split(',');
         if (parts is { Length: >= 2 }) IStage.messages.play_director.post(parts[0], parts[1]);
-        else ui_helper.post(new s_message("show_prepare_gui"));
+        else sys.messages.show_prepare_gui.post([]);
     }
 
     static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);

@@ -12,8 +12,6 @@ namespace Veskari.Game.store;
 /// button and leaves at the first touch after a second and a half.
 /// </summary>
 [screen("ui/win_head", 26, opens = "show_touch_course")]
-[answers("show_touch_course")]
-[posts("show_uistart_start", "flopover_startgame", "show_ui_start")]
 public sealed partial class win_head : Behaviour, IMessage
 {
     public const string FirstKey = "first_folp";
@@ -42,11 +40,14 @@ public sealed partial class win_head : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
-    {
-        // show_touch_course: declared by ui_start; joined after the merge
-        if (message.m_type == "show_touch_course" && config.m_vr_mode is 0 or 13) deal_or_skip();
-    }
+    // Phone displays only: a headset start goes straight to the title.
+    static readonly message_handlers<win_head> handlers = new message_handlers<win_head>()
+        .on(ui_start.messages.show_touch_course, static w =>
+        {
+            if (config.m_vr_mode is 0 or 13) w.deal_or_skip();
+        });
+
+    public void message(s_message message) => handlers.deliver(this, message);
 
     void deal_or_skip()
     {
@@ -83,7 +84,7 @@ public sealed partial class win_head : Behaviour, IMessage
 
     public void show_this()
     {
-        ui_helper.post(new s_message("show_uistart_start"));
+        ui_start.messages.show_uistart_start.post();
         ui_helper.show(m_panel, true);
     }
 
@@ -92,16 +93,14 @@ public sealed partial class win_head : Behaviour, IMessage
     /// <summary>The card panel's start control: the opening plays at once.</summary>
     public void startgame()
     {
-        ui_helper.post(new s_message("flopover_startgame"));
+        ui_start.messages.flopover_startgame.post();
         ui_helper.show(m_cardPanel, false);
     }
 
     protected override void LateUpdate()
     {
         if (!m_bCanClose || EngineHost.Current.Services.Find<InputSystem>()?.state.mouseDown != true) return;
-        var m = new s_message("show_ui_start");
-        m.m_string.Add("Start,Beach");
-        ui_helper.post(m);
+        ui_start.messages.show_ui_start.post("Start,Beach");
         ui_helper.show(m_panel, false);
         enabled = false;
         cmessage_center._instance?.remove_handle(this);

@@ -15,7 +15,6 @@ public sealed partial class BusContractTests
 {
     static readonly Type[] Game = typeof(cmessage_center).Assembly.GetTypes();
     static readonly string Content = ContentRoot.Locate().FullPath;
-    static readonly string Source = Path.Combine(Path.GetDirectoryName(Content)!, "src", "Veskari.Game");
 
     // ---- the checks ----
 
@@ -63,6 +62,10 @@ public sealed partial class BusContractTests
     static IEnumerable<string> Posted_by_name(string file, string code) =>
         MadeByName().Matches(code).Select(m => $"{file}: posts {m.Groups[1].Value}, not a declared type");
 
+    /// <summary>Code that picks messages by their type's name itself, beside or instead of a table.</summary>
+    static IEnumerable<string> Answered_by_name(string file, string code) =>
+        ComparedByName().Matches(code).Select(m => $"{file}: reads the type of a message by its name ({m.Value.Trim()}) instead of answering it in a table");
+
     static IEnumerable<string> Undeclared_script_types(IEnumerable<(string file, string type)> posted, IEnumerable<Type> classes)
     {
         var declared = message_vocabulary.declarations_in(classes).Select(d => d.type.name).ToHashSet();
@@ -78,16 +81,14 @@ public sealed partial class BusContractTests
     }
 
     [Fact]
-    public void Nothing_in_the_game_posts_a_type_by_a_name_of_its_own_and_scripts_post_only_declared_types()
+    public void Nothing_in_the_game_posts_or_reads_a_type_by_a_name_of_its_own_and_scripts_post_only_declared_types()
     {
-        var code = Directory.GetFiles(Source, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
-            .Where(f => !PostsByName.Any(allowed => f.Replace('\\', '/').EndsWith(allowed, StringComparison.Ordinal)));
-        NoFaults(code.SelectMany(f => Posted_by_name(Path.GetFileName(f), Comment().Replace(File.ReadAllText(f), "")))
+        var code = GameSource.ByPath.Where(f => !PostsByName.Contains(f.path));
+        NoFaults(code.SelectMany(f => Posted_by_name(f.path, f.text).Concat(f.path == ActionSteps ? [] : Answered_by_name(f.path, f.text)))
             .Concat(Undeclared_script_types(ScriptTypes(), Game)));
     }
 
-    /// <summary>Where a message is made from a name that comes from data: the bus itself, the director's command records and scripts' posts, and the screen sandbox's command line.</summary>
+    /// <summary>Where a message is made or read by a name that comes from data: the bus itself, the director's command records and scripts' posts, a trigger's entry and exit types, and the screen sandbox's command line.</summary>
     static readonly string[] PostsByName =
     [
         "framework/bus/bus_type.cs",
@@ -96,6 +97,9 @@ public sealed partial class BusContractTests
         "scenes/director/commands/screen_commands.cs",
         "framework/markers/trigger_collide.cs",
     ];
+
+    /// <summary>A character's action steps have a type of their own (an <c>s_action</c>), not a message's.</summary>
+    const string ActionSteps = "scenes/character/unit_step.cs";
 
     // ---- and each check catches a broken fixture ----
 
@@ -146,6 +150,9 @@ public sealed partial class BusContractTests
         Assert.Equal(
             ["f.cs: posts \"stray\", not a declared type", "f.cs: posts type, not a declared type"],
             Posted_by_name("f.cs", """post(new s_message("stray")); var m = new s_message(type); var none = new s_message(""); x.make();"""));
+        Assert.Equal(
+            ["f.cs: reads the type of a message by its name (m_type == \"show_x\") instead of answering it in a table", "f.cs: reads the type of a message by its name (case \"y\") instead of answering it in a table"],
+            Answered_by_name("f.cs", """if (m.m_type == "show_x") open(); switch (m.m_type) { case "y": break; } if (obj.name == "close") shut();"""));
         Assert.Equal(["Start.xml: message_out posts \"no_such_type\", which no class declares"],
             Undeclared_script_types([("Start.xml", "fixture_open"), ("Start.xml", "no_such_type")], fixtures));
     }
@@ -163,8 +170,8 @@ public sealed partial class BusContractTests
             .Where(x => (string?)x.d.Attribute("type") == "message_out")
             .Select(x => (x.file, (string?)x.d.Attribute("v0") ?? ""));
 
-    [GeneratedRegex(@"//[^\n]*")]
-    private static partial Regex Comment();
+    [GeneratedRegex(@"m_type\s*[!=]=\s*""[^""]*""|(?<=switch \((?:\w+\.)?m_type\)\s*\{[^}]*)case ""[^""]*""")]
+    private static partial Regex ComparedByName();
 
     [GeneratedRegex(@"new s_message\((?!""""\s*[,)])(""[^""]*""|[^,)]+)")]
     private static partial Regex MadeByName();

@@ -6,11 +6,16 @@ namespace Veskari.Tests.Framework;
 /// <summary>The game's source files as text, comments taken out, for the checks that hold code against declarations and content.</summary>
 public static partial class GameSource
 {
-    public static readonly IReadOnlyList<string> Files = Directory
-        .GetFiles(Path.Combine(Path.GetDirectoryName(ContentRoot.Locate().FullPath)!, "src", "Veskari.Game"), "*.cs", SearchOption.AllDirectories)
+    static readonly string Root = Path.Combine(Path.GetDirectoryName(ContentRoot.Locate().FullPath)!, "src", "Veskari.Game");
+
+    /// <summary>Each file's path under the game's folder ("framework/bus/bus_type.cs") with its text.</summary>
+    public static readonly IReadOnlyList<(string path, string text)> ByPath = Directory
+        .GetFiles(Root, "*.cs", SearchOption.AllDirectories)
         .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
-        .Select(f => Comment().Replace(File.ReadAllText(f), ""))
+        .Select(f => (Path.GetRelativePath(Root, f).Replace('\\', '/'), Comment().Replace(File.ReadAllText(f), "")))
         .ToList();
+
+    public static readonly IReadOnlyList<string> Files = ByPath.Select(f => f.text).ToList();
 
     /// <summary>The source by the class its files declare, the parts of a partial class together.</summary>
     public static readonly Dictionary<string, string> ByClass = Files

@@ -39,6 +39,8 @@ public sealed class ScriptLinterTests : IDisposable
         <ValueWithoutV><director type="message_out"><value/></director></ValueWithoutV>
         <BadTime><director type="wait" v0="1" time_position="later"/></BadTime>
         <FloatPayload><director type="message_out" v0="shake_cam" v1="0.3"/></FloatPayload>
+        <ModePayload><director type="message_out" v0="head_look" v1="girl01" v2="2"/></ModePayload>
+        <Undeclared><director type="message_out" v0="show_no_such_gui"/></Undeclared>
         <SpaceTrigger><director type="register_trigger" v0="door" v1="Good,A"/></SpaceTrigger>
         <Twice><director type="wait" v0="1"/></Twice>
         <Twice><director type="wait" v0="1"/></Twice>
@@ -84,6 +86,8 @@ public sealed class ScriptLinterTests : IDisposable
         { "ValueWithoutV", "<value> without 'v'" },
         { "BadTime", "time_position 'later'" },
         { "FloatPayload", "'shake_cam' carries numbers or objects" },
+        { "ModePayload", "'head_look' carries numbers or objects" },
+        { "Undeclared", "'show_no_such_gui' is not a declared message type" },
         { "SpaceTrigger", "is not \"file scene\"" },
         { "Twice", "the scene appears again" },
         { "Stray", "unknown element <directr>" },

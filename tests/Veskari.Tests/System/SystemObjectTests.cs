@@ -44,13 +44,13 @@ public sealed class SystemObjectTests : IDisposable
         cmessage_center._instance!.add_handle(listener);
 
         s.m_is_loading = true;
-        s.newBaseMessage("ping");
+        s.newBaseMessage(ui_start.messages.hide_ui_start);
         _rig.Step(3);
         Assert.Empty(heard);
         Assert.True(sys_switches._instance.m_is_loading);
         s.m_is_loading = false;
         _rig.Step();
-        Assert.Equal(new[] { "ping" }, heard);
+        Assert.Equal(new[] { "hide_ui_start" }, heard);
 
         s.m_pause = true;
         Assert.True(sys_switches._instance.m_pause);
@@ -179,7 +179,7 @@ public sealed class SystemObjectTests : IDisposable
         yield return [(Action<sys>)(s => s.show_wait(s.gameObject)), "show_wait_ui 0 s=[] o=1 i=[] b=[]"];
         yield return [(Action<sys>)(s => s.hide_wait()), "hide_wait_ui 0 s=[] o=0 i=[] b=[]"];
         yield return [(Action<sys>)(s => s.show_keyboard(s.gameObject)), "show_keyboard 0 s=[] o=1 i=[] b=[]"];
-        yield return [(Action<sys>)(s => s.newBaseMessage("show_prepare_gui")), "show_prepare_gui 0 s=[] o=0 i=[] b=[]"];
+        yield return [(Action<sys>)(s => s.newBaseMessage(ui_start.messages.hide_ui_start)), "hide_ui_start 0 s=[] o=0 i=[] b=[]"];
     }
 
     [Theory]

@@ -52,6 +52,14 @@ public abstract class bus_type
         };
     }
 
+    /// <summary>A message of this type carrying a scene script's texts as they stand: a script speaks in texts only.</summary>
+    public void post_texts(IEnumerable<string> texts)
+    {
+        var m = blank(0f);
+        m.m_string.AddRange(texts);
+        send(m);
+    }
+
     protected s_message blank(float delay) => new(name, delay);
 
     protected static void send(s_message m) => cmessage_center._instance?.add_message(m);

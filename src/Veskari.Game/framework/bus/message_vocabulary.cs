@@ -32,11 +32,10 @@ public static class message_vocabulary
     public static message_handlers? handlers_of(Type handler) =>
         handler.GetFields(Statics).FirstOrDefault(f => typeof(message_handlers).IsAssignableFrom(f.FieldType))?.GetValue(null) as message_handlers;
 
-    /// <summary>The types a handler class answers; null when it declares none and so may answer any.</summary>
+    /// <summary>The types a handler class answers; null when it keeps no table and so may answer any (a test's recording handler).</summary>
     public static IReadOnlySet<string>? answered_by(Type handler) =>
         Answered.GetOrAdd(handler, static t =>
-            handlers_of(t) is { } h ? h.types.Select(x => x.name).ToHashSet(StringComparer.Ordinal)
-            : t.GetCustomAttribute<answers>() is { } a ? new HashSet<string>(a.types, StringComparer.Ordinal) : null);
+            handlers_of(t)?.types.Select(x => x.name).ToHashSet(StringComparer.Ordinal));
 
     /// <summary>Whether a handler of that class acts on the type.</summary>
     public static bool takes(Type handler, string? type) => answered_by(handler) is not { } known || (type != null && known.Contains(type));

@@ -49,5 +49,5 @@ public sealed partial class sys
 
     public void shake_cam(float shake) => messages.shake_cam.post(shake);
 
-    public void newBaseMessage(string sType) => post(new s_message(sType));
+    public void newBaseMessage(message_type type) => type.post();
 }

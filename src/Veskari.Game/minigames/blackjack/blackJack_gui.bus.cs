@@ -2,6 +2,7 @@ using System.Globalization;
 using Veskari.Engine.Core;
 using Veskari.Engine.Resources;
 using Veskari.Game.framework;
+using Veskari.Game.scenes;
 
 namespace Veskari.Game.minigames.blackjack;
 
@@ -21,6 +22,7 @@ public sealed partial class blackJack_gui
     }
 
     static readonly message_handlers<blackJack_gui> handlers = new message_handlers<blackJack_gui>()
+        .on(screen_commands.messages.show_black_gui, static (t, _) => t.open())
         .on(blackjack_ex.messages.show_menuThree, static g => g.show_only(g.card_panel, g.menu_ChoseThree))
         .on(blackjack_ex.messages.chip_py2, static g =>
         {
@@ -64,12 +66,7 @@ public sealed partial class blackJack_gui
             g.show_totals(1, true);
         });
 
-    public void message(s_message m)
-    {
-        // show_black_gui: declared by screen_commands; joined after the merge
-        if (m.m_type == "show_black_gui") open();
-        handlers.deliver(this, m);
-    }
+    public void message(s_message m) => handlers.deliver(this, m);
 
     void open()
     {

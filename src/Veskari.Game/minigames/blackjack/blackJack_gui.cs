@@ -13,8 +13,6 @@ namespace Veskari.Game.minigames.blackjack;
 /// It makes its own deal controller on opening and destroys it on leaving. Nothing in the game registers it:
 /// a scene that carries it registers it on the bus.
 /// </summary>
-[answers("show_black_gui")] // show_black_gui: declared by screen_commands; joined after the merge (the screen sandbox opens this unmade screen by it)
-[posts("prompt_dialog_box")]
 public sealed partial class blackJack_gui : Behaviour, IMessage
 {
     const string NoBet = "请先下注!";

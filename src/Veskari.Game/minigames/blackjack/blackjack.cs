@@ -12,7 +12,6 @@ namespace Veskari.Game.minigames.blackjack;
 /// as text, each dealt card shown only when "test" is pressed. It settles only its own closed deal, on the
 /// "account_end" it sends itself; the game places it nowhere.
 /// </summary>
-[posts("prompt_dialog_box")]
 public sealed class blackjack : Behaviour, IMessage
 {
     const float SettleDelay = 2f;

@@ -1,4 +1,5 @@
 using Veskari.Game.framework;
+using Veskari.Game.scenes;
 
 namespace Veskari.Game.minigames.blackjack;
 
@@ -20,6 +21,7 @@ public sealed partial class blackjack_ex
     }
 
     static readonly message_handlers<blackjack_ex> handlers = new message_handlers<blackjack_ex>()
+        .on(screen_commands.messages.show_black_gui, static (t, _) => t.open())
         .on(messages.show_menuThree, static t =>
         {
             // Only while the player may still take a card: a stand or a bust in that second keeps it closed.
@@ -55,12 +57,7 @@ public sealed partial class blackjack_ex
         })
         .on(messages.chip_py3, static t => t.throw_chip());
 
-    public void message(s_message m)
-    {
-        // show_black_gui: declared by screen_commands; joined after the merge
-        if (m.m_type == "show_black_gui") open();
-        handlers.deliver(this, m);
-    }
+    public void message(s_message m) => handlers.deliver(this, m);
 
     void open()
     {

@@ -12,7 +12,6 @@ namespace Veskari.Game.minigames.blackjack;
 /// win and the pot back on a tie, and reports "blackjack" to the daily tasks.
 /// </summary>
 [screen("ui/blackjack_gui", 9, opens = "show_black_gui")]
-[posts("prompt_dialog_box")]
 public sealed partial class blackjack_ex : Behaviour, IMessage
 {
     public const string Clips = "Start_Casino";

@@ -3,6 +3,7 @@ using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Engine.SceneData;
 using Veskari.Game.framework;
+using Veskari.Game.progression;
 using Veskari.Game.scenes;
 
 namespace Veskari.Game.minigames.casino;
@@ -12,8 +13,6 @@ namespace Veskari.Game.minigames.casino;
 /// plays the chosen one's scene, with shortcuts to the store and the wardrobe. Every click closes it. The
 /// game makes it nowhere: the casino's own entrance is a scene of its script.
 /// </summary>
-[posts("show_store_gui", waiting_for = "shop_gui")]
-[posts("show_pack_gui", waiting_for = "pack_gui")]
 public sealed class casino_prepare_gui : Behaviour, IMessage
 {
     const float EntryStep = 100f;
@@ -31,6 +30,7 @@ public sealed class casino_prepare_gui : Behaviour, IMessage
     public static class messages
     {
         public static readonly message_type<string[]> show_casino_gui = new("show_casino_gui", "entries");
+        public static readonly message_type show_store_gui = new("show_store_gui") { waiting_for = "shop_gui" };
     }
 
     static readonly message_handlers<casino_prepare_gui> handlers = new message_handlers<casino_prepare_gui>()
@@ -88,10 +88,10 @@ public sealed class casino_prepare_gui : Behaviour, IMessage
         switch (obj.name)
         {
             case "store":
-                ui_helper.post(new s_message("show_store_gui"));
+                messages.show_store_gui.post();
                 break;
             case "clothes":
-                ui_helper.post(new s_message("show_pack_gui"));
+                prepare_gui.messages.show_pack_gui.post();
                 break;
             default:
                 if (obj.transform.parent?.gameObject == m_select_root) select_game(obj);

@@ -127,11 +127,10 @@ public sealed class face : Behaviour, IMessage, IFace
         public static readonly message_type unlock_blink = new("unlock_blink");
     }
 
-    // "speak_face" is answered by name until the framework declares it beside the system object that posts it.
     static readonly message_handlers<face> handlers = new message_handlers<face>()
-        .on(new message_type("speak_face"), static (f, m) =>
+        .on(sys.messages.speak_face, static (f, m) =>
         {
-            if (m.m_string.Count > 0) f.set_speak_text(m.m_string[0]);
+            if (sys.messages.speak_face.has(m, 0)) f.set_speak_text(sys.messages.speak_face.read(m));
         })
         .on(messages.lock_blink, static f => f.m_blink_enabled = false)
         .on(messages.unlock_blink, static f => f.m_blink_enabled = true);

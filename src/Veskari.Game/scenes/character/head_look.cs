@@ -53,12 +53,11 @@ public sealed class head_look : Behaviour, IMessage
         public static readonly message_type unlock_head_look = new("unlock_head_look");
     }
 
-    // "load_scene" is answered by name until the framework declares it beside the dialog that posts it.
     static readonly message_handlers<head_look> handlers = new message_handlers<head_look>()
         .on(messages.head_look, static (h, m) => h.look(m))
         .on(messages.lock_head_look, static h => h.m_lock = true)
         .on(messages.unlock_head_look, static h => h.m_lock = false)
-        .on(new message_type("load_scene"), static (h, _) => h.m_type = 1);
+        .on(prompt_dialog_box.messages.load_scene, static h => h.m_type = 1);
 
     public void message(s_message m) => handlers.deliver(this, m);
 

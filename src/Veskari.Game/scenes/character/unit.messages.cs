@@ -15,13 +15,12 @@ public sealed partial class unit
         public static readonly message_type<string> remove_part = new("remove_part", "part");
     }
 
-    // "item_part" and "set_skin_color" are answered by name until the framework declares them on the looks it reaches the girl through.
     static readonly message_handlers<unit> handlers = new message_handlers<unit>()
         .on(messages.action, static (u, name) => u.action(name))
         .on(messages.update_skin_color, static (u, value) => u.m_bIsUpdateSkin = value)
-        .on(new message_type("item_part"), static (u, m) =>
+        .on(IUnitLooks.messages.item_part, static (u, item) =>
         {
-            if (!u.gameObject.activeInHierarchy || m.m_object.Count == 0 || m.m_object[0] is not s_t_item item) return;
+            if (!u.gameObject.activeInHierarchy || item == null) return;
             if (item.type == 3) u.set_hair_color(item.get_player_v0(), false);
             u.change_part(item.res, 0);
         })
@@ -30,7 +29,7 @@ public sealed partial class unit
             if (u.gameObject.activeInHierarchy && u.gameObject.name == "girl01") u.change_part(part, 0);
         })
         .on(messages.remove_part, static (u, part) => u.remove_part_name(part))
-        .on(new message_type("set_skin_color"), static (u, m) => u.skin_message(m));
+        .on(IUnitLooks.messages.set_skin_color, static (u, m) => u.skin_message(m));
 
     public void message(s_message m) => handlers.deliver(this, m);
 

@@ -88,7 +88,7 @@ public sealed class speak_gui_ex : Behaviour, IMessage
             ui_helper.show(g.m_text_panel, false);
             g.clear();
         })
-        .on(new message_type("load_scene"), static (g, _) =>
+        .on(prompt_dialog_box.messages.load_scene, static g =>
         {
             g.clear();
             g.gameObject.SetActive(false);

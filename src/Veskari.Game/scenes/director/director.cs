@@ -12,7 +12,6 @@ namespace Veskari.Game.scenes;
 /// across scene loads. Its frame step runs as a before-update system behind the bus, whose object comes
 /// first in the main scene.
 /// </summary>
-[posts("show_head_point", "hide_head_point")]
 public sealed partial class director : Behaviour, IMessage, IStage
 {
     public static director? _instance => EngineHost.Current.Services.Find<director>();

@@ -68,9 +68,9 @@ public sealed partial class director
     }
 
     /// <summary>Turns the gaze reticle on after the delay.</summary>
-    public void show_head_point(float time) => post(new s_message("show_head_point", time));
+    public void show_head_point(float time) => vrhead_ex.messages.show_head_point.post([], time);
 
-    public void hide_head_point(float time) => post(new s_message("hide_head_point", time));
+    public void hide_head_point(float time) => vrhead_ex.messages.hide_head_point.post(time);
 
     public void show_recenter() => set_active(m_recenter, true);
 

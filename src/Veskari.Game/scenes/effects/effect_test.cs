@@ -25,10 +25,9 @@ public sealed class effect_test : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    // Answered by name until the framework declares "shake_cam" beside the system object that posts it.
     // Scripts can only send texts; a shake without its amplitude does nothing.
     static readonly message_handlers<effect_test> handlers = new message_handlers<effect_test>()
-        .on(new message_type("shake_cam"), static (e, m) => e.m_shake = m.m_floats.Count > 0 ? m.m_floats[0] : 0f);
+        .on(sys.messages.shake_cam, static (e, shake) => e.m_shake = shake);
 
     public void message(s_message m) => handlers.deliver(this, m);
 

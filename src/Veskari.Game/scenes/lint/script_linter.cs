@@ -99,7 +99,9 @@ public sealed class script_linter
 
     void lint_message(string type, List<string> texts)
     {
-        if (script_language.NonTextMessages.Contains(type))
+        // A script speaks in texts: a type whose payload needs a number or an object cannot come from one.
+        if (message_vocabulary.declared(type) is not { } declared) fault($"'{type}' is not a declared message type");
+        else if (declared.fields.Any(f => f.list != payload_list.text && !f.rest))
             fault($"'{type}' carries numbers or objects, which message_out cannot send");
         if (script_language.SceneMessages.Contains(type))
         {

@@ -44,6 +44,12 @@ public sealed class loading : Behaviour, IMessage
     }
 
     static readonly message_handlers<loading> handlers = new message_handlers<loading>()
+        .on(prompt_dialog_box.messages.load_scene, static l =>
+        {
+            if (l.gameObject.activeInHierarchy) l.begin_load();
+            // The switch was asked for but nothing will carry it out.
+            else Log.Warn($"load_scene '{sys._instance?.m_load_name}' ignored: the loading screen is hidden");
+        })
         .on(messages.loaded, static l =>
         {
             if (!l.gameObject.activeInHierarchy) return;
@@ -56,17 +62,7 @@ public sealed class loading : Behaviour, IMessage
             if (!l.gameObject.activeInHierarchy && messages.set_mask_text.has(m, 0) && l.m_tips != null) l.m_tips.text = messages.set_mask_text.read(m);
         });
 
-    public void message(s_message message)
-    {
-        // load_scene: declared by prompt_dialog_box; joined after the merge
-        if (message.m_type == "load_scene")
-        {
-            if (gameObject.activeInHierarchy) begin_load();
-            // The switch was asked for but nothing will carry it out.
-            else Log.Warn($"load_scene '{sys._instance?.m_load_name}' ignored: the loading screen is hidden");
-        }
-        handlers.deliver(this, message);
-    }
+    public void message(s_message message) => handlers.deliver(this, message);
 
     void begin_load()
     {

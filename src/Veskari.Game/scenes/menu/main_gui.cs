@@ -7,8 +7,6 @@ namespace Veskari.Game.scenes;
 /// The in-game menu, an always-present panel of the UI root: back to the hub, restart, a new game after a
 /// confirm, or quit. Restart and new game push their scene on the director without clearing its stack.
 /// </summary>
-[posts("show_select_dialog")]
-[posts("show_prepare_gui", waiting_for = "prepare_gui")]
 public sealed class main_gui : Behaviour, IMessage
 {
     public GameObject? m_common_root;
@@ -48,7 +46,7 @@ public sealed class main_gui : Behaviour, IMessage
         switch (obj.name)
         {
             case "close":
-                ui_helper.post(new s_message("show_prepare_gui"));
+                sys.messages.show_prepare_gui.post([]);
                 break;
             case "restart":
                 messages.game_restart.post();
@@ -65,10 +63,8 @@ public sealed class main_gui : Behaviour, IMessage
     // OK starts over, cancel reopens the menu. Two follow-ups only: a third would make the dialog's cancel open the top-up screen too.
     static void confirm_new_game()
     {
-        var m = new s_message("show_select_dialog");
-        m.m_string.AddRange([.. new[] { "label_Menu", "label_restart02", "button_confirm01", "button_cancel02" }.Select(game_data._instance.text_or_key)]);
-        m.m_object.Add(messages.new_game_restart.make());
-        m.m_object.Add(messages.show_main_gui.make());
-        ui_helper.post(m);
+        select_dialog_box.messages.show_select_dialog.post(
+            [.. new[] { "label_Menu", "label_restart02", "button_confirm01", "button_cancel02" }.Select(game_data._instance.text_or_key)],
+            [messages.new_game_restart.make(), messages.show_main_gui.make()], [], []);
     }
 }

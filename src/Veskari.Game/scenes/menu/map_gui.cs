@@ -10,7 +10,6 @@ namespace Veskari.Game.scenes;
 /// place plays that place's scene once the closing scene is done, and closing without a choice goes back to
 /// the hub. The places and their scenes come from "config_map_gui" ["key;file,scene", ...].
 /// </summary>
-[posts("show_prepare_gui")]
 public sealed class map_gui : Behaviour, IMessage
 {
     public const string FirstPlace = "hotel";
@@ -42,7 +41,9 @@ public sealed class map_gui : Behaviour, IMessage
         public static readonly message_type<string[]> config_map_gui = new("config_map_gui", "places");
     }
 
+    // The hub's opening comes first: it is the one the map screen is opened by on its own.
     static readonly message_handlers<map_gui> handlers = new message_handlers<map_gui>()
+        .on(sys.messages.show_prepare_gui, static (g, m) => g.pre_prepare_message = m)
         .on(messages._2show_map_gui, static g =>
         {
             play(OpenScene);
@@ -59,12 +60,7 @@ public sealed class map_gui : Behaviour, IMessage
             }
         });
 
-    public void message(s_message message)
-    {
-        // show_prepare_gui: declared by sys; joined after the merge
-        if (message.m_type == "show_prepare_gui") pre_prepare_message = message;
-        handlers.deliver(this, message);
-    }
+    public void message(s_message message) => handlers.deliver(this, message);
 
     /// <summary>A place button, named after its place, or "close".</summary>
     public void click(GameObject obj)

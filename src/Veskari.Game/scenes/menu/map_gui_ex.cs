@@ -15,7 +15,6 @@ namespace Veskari.Game.scenes;
 /// out while the store reviews the game.
 /// </summary>
 [screen("ui/new_ui/new_map_gui", 20, opens = "show_map_gui")]
-[posts("show_prepare_gui", waiting_for = "prepare_gui")]
 public sealed class map_gui_ex : Behaviour, IMessage
 {
     public const string OpenSound = "sound/VQ/openmap";
@@ -103,7 +102,7 @@ public sealed class map_gui_ex : Behaviour, IMessage
     public void click(GameObject obj)
     {
         gameObject.SetActive(false);
-        if (obj.name == "close") ui_helper.post(new s_message("show_prepare_gui"));
+        if (obj.name == "close") sys.messages.show_prepare_gui.post([]);
     }
 
     /// <summary>A tile's button: the tile is named after its place.</summary>

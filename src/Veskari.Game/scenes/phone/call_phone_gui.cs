@@ -10,7 +10,6 @@ namespace Veskari.Game.scenes;
 /// once, and hides itself then; scripts show it by name (it registers with the director).
 /// </summary>
 [screen("ui/call_phone_gui", 31, shown = true)]
-[answers("show_speak_text")]
 public sealed class call_phone_gui : Behaviour, IMessage
 {
     const float RightEdge = 230f;
@@ -29,11 +28,16 @@ public sealed class call_phone_gui : Behaviour, IMessage
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
 
-    public void message(s_message message)
-    {
-        if (message.m_type == "show_speak_text" && message.m_string.Count >= 3)
-            add_speak_text(message.m_string[0], message.m_string[1], message.m_string[2]);
-    }
+    // A line is kept only when it came whole.
+    static readonly message_handlers<call_phone_gui> handlers = new message_handlers<call_phone_gui>()
+        .on(speak_gui_ex.messages.show_speak_text, static (c, m) =>
+        {
+            if (!speak_gui_ex.messages.show_speak_text.has(m, 2)) return;
+            var (bubble, speaker, text) = speak_gui_ex.messages.show_speak_text.read(m);
+            c.add_speak_text(bubble, speaker, text);
+        });
+
+    public void message(s_message message) => handlers.deliver(this, message);
 
     /// <summary>Adds a line; the player's lines end at the right edge, every bubble fades a quarter with each new one.</summary>
     public void add_speak_text(string type, string name, string text)

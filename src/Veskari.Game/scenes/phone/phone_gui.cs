@@ -44,6 +44,11 @@ public sealed class phone_gui : Behaviour, IMessage
     }
 
     static readonly message_handlers<phone_gui> handlers = new message_handlers<phone_gui>()
+        .on(prompt_dialog_box.messages.load_scene, static g =>
+        {
+            phone_bubbles.clear(g.m_lists);
+            g.gameObject.SetActive(false);
+        })
         .on(messages.phone_text, static (g, m) =>
         {
             if (!messages.phone_text.has(m, 2)) return;
@@ -54,16 +59,7 @@ public sealed class phone_gui : Behaviour, IMessage
         .on(messages.phone_select_2, static (g, replies) => g.offer(messages.phone_select_2, replies, g.m_select_2, 2))
         .on(messages.phone_select_3, static (g, replies) => g.offer(messages.phone_select_3, replies, g.m_select_3, 3));
 
-    public void message(s_message message)
-    {
-        // load_scene: declared by prompt_dialog_box; joined after the merge
-        if (message.m_type == "load_scene")
-        {
-            phone_bubbles.clear(m_lists);
-            gameObject.SetActive(false);
-        }
-        handlers.deliver(this, message);
-    }
+    public void message(s_message message) => handlers.deliver(this, message);
 
     /// <summary>Adds her line; older lines fade a quarter more for each line after them.</summary>
     public void add_text(string type, string name, string text)

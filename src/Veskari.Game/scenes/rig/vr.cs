@@ -196,6 +196,10 @@ public sealed class vr : Behaviour, IMessage
     }
 
     static readonly message_handlers<vr> handlers = new message_handlers<vr>()
+        .on(ui_start.messages.StartFillEnd, static v =>
+        {
+            if (v.camera_events() == null) v.m_bIsLogin = false;
+        })
         .on(messages.CrabGameStart, static v => v.point_with_camera(false))
         .on(messages.CrabGameOver, static v => v.point_with_camera(true))
         .on(messages.restart_vr, static v =>
@@ -203,12 +207,7 @@ public sealed class vr : Behaviour, IMessage
             if (v.camera_events() == null) v.GetComponent<Androjyro>()?.OnClick();
         });
 
-    public void message(s_message m)
-    {
-        // StartFillEnd: declared by ui_start; joined after the merge
-        if (m.m_type == "StartFillEnd" && camera_events() == null) m_bIsLogin = false;
-        handlers.deliver(this, m);
-    }
+    public void message(s_message m) => handlers.deliver(this, m);
 
     EventCamera? camera_events() => m_cam?.GetComponent<EventCamera>();
 

@@ -53,8 +53,8 @@ public sealed class vrhead_ex : Behaviour, IMessage
     /// <summary>The message types this class answers.</summary>
     public static class messages
     {
-        /// <summary>Any bool forces the reticle on in touch look.</summary>
-        public static readonly message_type<bool> show_head_point = new("show_head_point", "force");
+        /// <summary>A bool, whichever, forces the reticle on in touch look; the director sends none.</summary>
+        public static readonly message_type<bool[]> show_head_point = new("show_head_point", "force");
         public static readonly message_type hide_head_point = new("hide_head_point");
         public static readonly message_type show_cam_root = new("show_cam_root");
         public static readonly message_type hide_cam_root = new("hide_cam_root");
@@ -65,7 +65,7 @@ public sealed class vrhead_ex : Behaviour, IMessage
     static readonly message_handlers<vrhead_ex> handlers = new message_handlers<vrhead_ex>()
         .on(messages.show_head_point, static (h, m) =>
         {
-            if ((!messages.show_head_point.has(m, 0) && config.m_bIsTouchMode) || config.is_cotroller) return;
+            if ((m.m_bools.Count == 0 && config.m_bIsTouchMode) || config.is_cotroller) return;
             h.show_reticle(true);
         })
         .on(messages.hide_head_point, static h => h.show_reticle(false))

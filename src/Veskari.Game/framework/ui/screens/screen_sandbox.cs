@@ -73,9 +73,8 @@ public sealed class screen_sandbox : Behaviour
         handler.message(new s_message(first_answered(type)!));
     }
 
-    // The first type its table answers (or, for a class not moved to a table yet, its [answers] lists).
-    static string? first_answered(Type type) =>
-        message_vocabulary.handlers_of(type)?.types.FirstOrDefault()?.name ?? type.GetCustomAttribute<answers>()?.types[0];
+    // The first type its table answers: its opening.
+    static string? first_answered(Type type) => message_vocabulary.handlers_of(type)?.types.FirstOrDefault()?.name;
 
     static s_message message_of(string text)
     {

@@ -7,11 +7,6 @@ namespace Veskari.Game.scenes;
 /// The scene scripts' commands that open or drive screens by posting bus messages, none delayed. Some turn
 /// the gaze reticle on first ("show_head_point"), so the screen can be answered by a look. Each is done at once.
 /// </summary>
-[posts("show_ui_start", "show_oil_gui")]
-[posts("phone_text", "phone_select_2", "phone_select_3", "come_phone", "select_vehicle", "cam_mask")]
-[posts("camera_gui", waiting_for = "camera_gui_ex")]
-[posts("cam_unlink_head")]
-[posts("show_prepare_gui", waiting_for = "prepare_gui")]
 public static partial class screen_commands
 {
     public const string NewDayContent = "恭喜你,新的一天开始了";
@@ -35,17 +30,17 @@ public static partial class screen_commands
         texts(speak_gui_ex.messages.hide_speak_text),
         texts(speak_gui_ex.messages.select_text_2, "lang scene text lang scene text", reticle: true),
         texts(speak_gui_ex.messages.select_text_3, "lang scene text lang scene text lang scene text", reticle: true),
-        texts("phone_text", "text text text"),
-        texts("phone_select_2", "text*", reticle: true),
-        texts("phone_select_3", "text*", reticle: true),
-        texts("come_phone", "text*", reticle: true),
-        texts("select_vehicle", "text*", reticle: true),
+        texts(phone_gui.messages.phone_text, "text text text"),
+        texts(phone_gui.messages.phone_select_2, "text*", reticle: true),
+        texts(phone_gui.messages.phone_select_3, "text*", reticle: true),
+        texts(come_phone_gui.messages.come_phone, "text*", reticle: true),
+        texts(select_vehicle_gui.messages.select_vehicle, "text*", reticle: true),
         director_command.done("select_text_y_n", "scene scene", select_text_y_n),
         director_command.done("head_look", "text integer number?", look),
         texts(director_trigger.messages.open_director_trigger, "text scene", reticle: true),
         texts(director_trigger.messages.close_director_trigger, "text"),
-        texts("cam_mask", "text number"),
-        texts("camera_gui", "", reticle: true),
+        texts(mask.messages.cam_mask, "text number"),
+        texts(VRHead.messages.camera_gui, reticle: true),
         director_command.done("cam_unlink_head", "vector", (_, p) => vector_message(p)),
         director_command.done("show_cam_control_gui", "vector integer text", show_cam_control_gui),
         director_command.done("set_cam_postion", "vector", (_, p) =>
@@ -54,9 +49,9 @@ public static partial class screen_commands
         }),
         director_command.done("noviceTutorial_cam", "text integer?", noviceTutorial_cam),
         // The title screen does not read its payload: the argument is optional.
-        texts("show_ui_start", "text?"),
-        texts("show_prepare_gui", "text*"),
-        texts("show_oil_gui", "text*"),
+        texts(ui_start.messages.show_ui_start, "text?"),
+        texts(sys.messages.show_prepare_gui, "text*"),
+        texts(recenter.messages.show_oil_gui, "text*"),
         texts(messages.show_black_gui, "text*"),
         texts(messages.show_slot_gui, "text*"),
         texts(messages.show_crab_gui, "text*"),
@@ -75,26 +70,7 @@ public static partial class screen_commands
     ];
 
     // Texts only: the message takes the command's type and as many of its arguments as the command reads.
-    static director_command texts(string type, string args, bool reticle = false) => texts(type, args, reticle, given =>
-    {
-        var m = new s_message(type);
-        m.m_string.AddRange(given);
-        post(m);
-    });
-
-    static director_command texts(message_type<string[]> type, string args, bool reticle = false) =>
-        texts(type.name, args, reticle, t => type.post(t));
-
-    // The commands below read exactly their type's fields, none optional.
-    static director_command texts(message_type type) => texts(type.name, "", false, _ => type.post());
-
-    static director_command texts(message_type<string> type, string args) => texts(type.name, args, false, t => type.post(t[0]));
-
-    static director_command texts(message_type<string, string> type, string args, bool reticle = false) =>
-        texts(type.name, args, reticle, t => type.post(t[0], t[1]));
-
-    static director_command texts(message_type<string, string, string> type, string args) =>
-        texts(type.name, args, false, t => type.post(t[0], t[1], t[2]));
+    static director_command texts(bus_type type, string args = "", bool reticle = false) => texts(type.name, args, reticle, type.post_texts);
 
     static director_command texts(string type, string args, bool reticle, Action<string[]> send)
     {
@@ -144,9 +120,7 @@ public static partial class screen_commands
     static void vector_message(payload p)
     {
         if (!p.vector(0, out var v)) return;
-        var m = new s_message(p.type);
-        m.m_object.Add(v);
-        post(m);
+        VRHead.messages.cam_unlink_head.post(v);
     }
 
     static void show_cam_control_gui(director _, payload p)

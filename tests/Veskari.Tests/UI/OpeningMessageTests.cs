@@ -1,7 +1,7 @@
 using Veskari.Engine.Core;
 using Veskari.Game.framework;
 
-namespace Veskari.Tests.Progression;
+namespace Veskari.Tests.UI;
 
 /// <summary>
 /// A screen answers the message that opens it through what it declares: the UI root makes a waiting screen
@@ -40,11 +40,10 @@ public sealed class OpeningMessageTests
         select $"{r.name} does not declare that it answers \"{type}\", which opens it";
 
     [Fact]
-    public void Every_progression_and_store_screen_declares_the_message_that_opens_it()
+    public void Every_screen_declares_the_message_that_opens_it()
     {
-        var rows = screen_catalog.rows.Where(r => r.component?.Namespace is "Veskari.Game.progression" or "Veskari.Game.store").ToList();
-        Assert.Contains(rows, r => r.name == "prepare_gui");
-        Assert.Empty(Unopened(rows));
+        Assert.Contains(screen_catalog.rows, r => r.name == "prepare_gui" && r.opens != null);
+        Assert.Empty(Unopened(screen_catalog.rows));
     }
 
     [Theory]
