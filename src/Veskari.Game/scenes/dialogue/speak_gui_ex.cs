@@ -70,7 +70,6 @@ public sealed class speak_gui_ex : Behaviour, IMessage
         public static readonly message_type<string> submitted_reaction = new("submitted_reaction", "reaction") { nobody_answers = true };
     }
 
-    // "load_scene" is answered by name until the framework declares it beside the dialog that posts it.
     static readonly message_handlers<speak_gui_ex> handlers = new message_handlers<speak_gui_ex>()
         .on(messages.show_speak_text, static (g, m) =>
         {
