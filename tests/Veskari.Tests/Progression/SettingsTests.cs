@@ -130,4 +130,22 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(["show_prepare_gui"], Press(Course, "gui/close"));
         Assert.False(Course.activeSelf);
     }
+
+    GameObject Menu => _rig.Ui("common_root/setting_gui");
+
+    [Theory]
+    [InlineData("close", new[] { "show_prepare_gui" })]
+    [InlineData("account", new[] { "show_account_gui" })]
+    [InlineData("video", new[] { "show_quality_gui" })]
+    [InlineData("bg", new string[0])]
+    public void The_settings_menu_is_made_hidden_answers_nothing_and_each_button_posts_its_screen(string button, string[] posted)
+    {
+        Assert.False(Menu.activeSelf);
+        _rig.Deliver(new s_message("show_setting_gui"));
+        Assert.False(Menu.activeSelf);
+
+        _rig.Pending.Clear();
+        Menu.GetComponent<setting_gui>()!.click(Menu.transform.Find(button)!.gameObject);
+        Assert.Equal(posted, _rig.PendingTypes);
+    }
 }
