@@ -9,7 +9,8 @@ namespace Veskari.Game.framework;
 
 /// <summary>
 /// The gift-code panel of the start-up scene: the typed code goes to the gift-code service form-encoded,
-/// and what its reply pays is credited to the profile.
+/// and what its reply pays is credited to the profile. The redeem button is held while the code is out, so
+/// one press sends one request.
 /// </summary>
 public sealed partial class GameLoad
 {
@@ -22,6 +23,8 @@ public sealed partial class GameLoad
     public GameObject? m_key_button;
     public UILabel? m_key_code;
     public UILabel? m_key_tip;
+    /// <summary>The redeem button.</summary>
+    public GameObject? m_key_input;
     /// <summary>The gift-code service; the content's server settings name it when the scene does not.</summary>
     public string m_key_url = "";
 
@@ -29,6 +32,7 @@ public sealed partial class GameLoad
 
     IEnumerator redeem(string code)
     {
+        using var hold = button_hold.take(m_key_input);
         var url = m_key_url.Length > 0 ? m_key_url : config.m_settings.gift_code_url;
         if (url.Length == 0 || code.Length == 0)
         {

@@ -1,4 +1,5 @@
 using Veskari.Engine.Core;
+using Veskari.Engine.Physics;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
 using Veskari.Tests.Engine.Web;
@@ -73,6 +74,34 @@ public sealed class GiftCodeTests : IDisposable
         Assert.Equal(gold + coins, player.get_gold());
         Assert.Equal(items, player.get_item_num("10001"));
         Assert.Equal(tip, Tip);
+    }
+
+    static bool Held(GameObject button) => button.GetComponent<UIButton>() is { isEnabled: false } && !button.GetComponent<Collider>()!.enabled;
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)] // a panel that does not know its redeem button: the second press sends again and pays again
+    public void A_second_press_while_the_code_is_out_sends_nothing_and_the_button_is_back_on_the_answer(bool wired, int requests)
+    {
+        var answered = new TaskCompletionSource();
+        _server.Reply = _ => LoopbackServer.Answer.Json("""{"reward":["1|1|100"]}""") with { resume = answered.Task };
+        if (!wired) Controller.m_key_input = null;
+        var player = game_player._instance;
+        int gold = player.get_gold();
+        var redeem = Part("key_panel/key_input");
+        EventCamera.Click(Part("mode_select/key_button"));
+        EventCamera.Click(Part("key_panel/keys/A"));
+
+        EventCamera.Click(redeem);
+        Assert.True(FramePump.Until(_run.Host, () => _server.Received.Count == 1));
+        Assert.Equal(wired, Held(redeem));
+        EventCamera.Click(redeem);
+        Assert.True(FramePump.Until(_run.Host, () => _server.Received.Count == requests));
+        answered.SetResult();
+
+        Assert.True(FramePump.Until(_run.Host, () => player.get_gold() == gold + 100 * requests && !Held(redeem)));
+        Assert.Equal(requests, _server.Received.Count);
+        Assert.True(redeem.GetComponent<UIButton>()!.isEnabled);
     }
 
     [Fact]
