@@ -19,6 +19,7 @@ public sealed partial class GameLoad
     public const string Redeemed = "激活成功 获得";
     public const string Coins = "软妹币";
     public const string Diamonds = "钻石";
+    public const string RewardOutOfRange = "奖励数额超出范围 未发放";
 
     public GameObject? m_key_button;
     public UILabel? m_key_code;
@@ -50,12 +51,18 @@ public sealed partial class GameLoad
         else DoRedeemCode(request.text);
     }
 
-    /// <summary>Credits what the reply pays and says so; a reply that cannot be read pays nothing.</summary>
+    /// <summary>Credits what the reply pays and says so; a reply that cannot be read, or pays out of range, pays nothing.</summary>
     public void DoRedeemCode(string reply)
     {
         Log.Info("--" + reply + "--");
         var reward = gift_reward.read(reply, id => config.get_t_item(id) != null);
-        if (reward == null)
+        if (reward.refusal == gift_refusal.out_of_range)
+        {
+            Log.Warn($"gift code: the reply pays below 0 or more than {gift_reward.MaxAmount} of one thing; nothing is credited");
+            tip(RewardOutOfRange);
+            return;
+        }
+        if (reward.refusal != gift_refusal.none)
         {
             Log.Warn("gift code: the reply is not a reward; nothing is credited");
             tip(NetworkError);

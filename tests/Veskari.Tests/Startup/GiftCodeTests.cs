@@ -57,21 +57,33 @@ public sealed class GiftCodeTests : IDisposable
         Assert.StartsWith("Redeemed! You get <100>coins <5>diamonds <", Tip);
     }
 
+    const string OutOfRange = "The reward is out of range; nothing was credited";
+    const string NetworkError = "Network error, please try again";
+
     [Theory]
-    [InlineData("250", 250, "Redeemed! You get <250>coins")]
-    [InlineData("error", 0, "That code is not right, please try again")]
-    [InlineData("-50", 0, "Network error, please try again")]
-    [InlineData("<html>busy</html>", 0, "Network error, please try again")]
-    [InlineData("""{"reward":["1|1|100","2|99999|1"]}""", 0, "Network error, please try again")]
-    [InlineData("""{"reward":["1|1|100","2|10001|1","2|10001|1"]}""", 0, "Network error, please try again")]
-    [InlineData("""{"reward":["1|1|x"]}""", 0, "Network error, please try again")]
-    public void A_reply_pays_what_it_says_and_one_that_is_not_a_reward_pays_nothing(string reply, int coins, string tip)
+    [InlineData("250", 250, 0, "Redeemed! You get <250>coins")]
+    [InlineData("1000000", 1000000, 0, "Redeemed! You get <1000000>coins")]
+    [InlineData("error", 0, 0, "That code is not right, please try again")]
+    [InlineData("-50", 0, 0, OutOfRange)]
+    [InlineData("2147483647", 0, 0, OutOfRange)]
+    [InlineData("1000001", 0, 0, OutOfRange)]
+    [InlineData("""{"reward":["1|1|0","1|2|5"]}""", 0, 5, "Redeemed! You get <5>diamonds")]
+    [InlineData("""{"reward":["1|1|100","1|2|-5"]}""", 0, 0, OutOfRange)]
+    [InlineData("""{"reward":["1|1|600000","1|1|600000"]}""", 0, 0, OutOfRange)]
+    [InlineData("""{"reward":["1|2|5","2|10001|99999999999999999999"]}""", 0, 0, OutOfRange)]
+    [InlineData("<html>busy</html>", 0, 0, NetworkError)]
+    [InlineData("""{"reward":["1|1|100","2|99999|1"]}""", 0, 0, NetworkError)]
+    [InlineData("""{"reward":["1|1|100","2|10001|1","2|10001|1"]}""", 0, 0, NetworkError)]
+    [InlineData("""{"reward":["1|1|x"]}""", 0, 0, NetworkError)]
+    [InlineData("""{"reward":["1|1|x","1|2|5"]}""", 0, 0, NetworkError)]
+    public void A_reply_pays_what_it_says_and_one_that_is_not_a_reward_or_out_of_range_pays_nothing(string reply, int coins, int diamonds, string tip)
     {
         _server.Reply = _ => LoopbackServer.Answer.Text(reply);
         var player = game_player._instance;
-        int gold = player.get_gold(), items = player.get_item_num("10001");
+        player.set_gold(1500);
+        int dia = player.get_dia(), items = player.get_item_num("10001");
         Assert.True(Redeem("CDE1"));
-        Assert.Equal(gold + coins, player.get_gold());
+        Assert.Equal((1500 + coins, dia + diamonds), (player.get_gold(), player.get_dia()));
         Assert.Equal(items, player.get_item_num("10001"));
         Assert.Equal(tip, Tip);
     }
@@ -110,7 +122,7 @@ public sealed class GiftCodeTests : IDisposable
         _server.Reply = _ => LoopbackServer.Answer.Dropped;
         int gold = game_player._instance.get_gold();
         Assert.True(Redeem("X1"));
-        Assert.Equal("Network error, please try again", Tip);
+        Assert.Equal(NetworkError, Tip);
         Assert.Equal(gold, game_player._instance.get_gold());
     }
 }
