@@ -10,7 +10,7 @@ namespace Veskari.Game.framework;
 /// <summary>
 /// The gift-code panel of the start-up scene: the typed code goes to the gift-code service form-encoded,
 /// and what its reply pays is credited to the profile. The redeem button is held while the code is out, so
-/// one press sends one request.
+/// one press sends one request; the code never reaches the log.
 /// </summary>
 public sealed partial class GameLoad
 {
@@ -20,6 +20,7 @@ public sealed partial class GameLoad
     public const string Coins = "软妹币";
     public const string Diamonds = "钻石";
     public const string RewardOutOfRange = "奖励数额超出范围 未发放";
+    const string CodeMask = "***";
 
     public GameObject? m_key_button;
     public UILabel? m_key_code;
@@ -44,17 +45,17 @@ public sealed partial class GameLoad
         yield return request;
         if (!request.succeeded)
         {
-            Log.Warn($"gift code: the service did not answer ({request.error})");
+            Log.Warn($"gift code: the service did not answer ({masked(request.error, code)})");
             tip(NetworkError);
         }
         else if (request.text.Trim() == "error") tip(WrongCode);
-        else DoRedeemCode(request.text);
+        else DoRedeemCode(request.text, code);
     }
 
-    /// <summary>Credits what the reply pays and says so; a reply that cannot be read, or pays out of range, pays nothing.</summary>
-    public void DoRedeemCode(string reply)
+    /// <summary>Credits what the reply to the code pays and says so; a reply that cannot be read, or pays out of range, pays nothing.</summary>
+    public void DoRedeemCode(string reply, string code)
     {
-        Log.Info("--" + reply + "--");
+        Log.Info("--" + masked(reply, code) + "--");
         var reward = gift_reward.read(reply, id => config.get_t_item(id) != null);
         if (reward.refusal == gift_refusal.out_of_range)
         {
@@ -89,6 +90,10 @@ public sealed partial class GameLoad
         // Only a signed-in account has a profile on the server to bring up to date.
         if (config.m_server_mode == 1) StartCoroutine(player.UpdateDataToServer(config.g_sAccount, config.g_sPassword));
     }
+
+    // A service may echo the code; the log keeps the reply without it.
+    static string masked(string text, string code) =>
+        code.Length == 0 ? text : text.Replace(code, CodeMask, StringComparison.OrdinalIgnoreCase);
 
     void tip(string text)
     {

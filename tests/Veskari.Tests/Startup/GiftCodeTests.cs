@@ -116,6 +116,21 @@ public sealed class GiftCodeTests : IDisposable
         Assert.True(redeem.GetComponent<UIButton>()!.isEnabled);
     }
 
+    static bool Shows(string line, string code) => line.Contains(code, StringComparison.OrdinalIgnoreCase);
+
+    [Fact]
+    public void A_service_that_echoes_the_code_leaves_it_masked_in_the_log()
+    {
+        const string echo = """{"code":"K7Q2","reward":["1|1|10"]}""";
+        _server.Reply = _ => LoopbackServer.Answer.Json(echo);
+        Assert.True(Redeem("K7Q2"));
+        Assert.Equal("Redeemed! You get <10>coins", Tip);
+        // What an unmasked log line would hold is seen; the log holds the reply with the code masked.
+        Assert.True(Shows(echo, "K7Q2"));
+        Assert.DoesNotContain(_run.Log.Lines, l => Shows(l, "K7Q2"));
+        Assert.Contains(_run.Log.Lines, l => l.Contains("""{"code":"***","reward":["1|1|10"]}""", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_service_that_is_not_there_shows_the_network_error_and_pays_nothing()
     {
