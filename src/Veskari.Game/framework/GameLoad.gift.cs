@@ -9,7 +9,8 @@ namespace Veskari.Game.framework;
 
 /// <summary>
 /// The gift-code panel of the start-up scene: the typed code goes to the gift-code service form-encoded,
-/// and what its reply pays is credited to the profile.
+/// and what its reply pays is credited to the profile. The redeem button is held while the code is out, so
+/// one press sends one request; the code never reaches the log.
 /// </summary>
 public sealed partial class GameLoad
 {
@@ -18,10 +19,14 @@ public sealed partial class GameLoad
     public const string Redeemed = "激活成功 获得";
     public const string Coins = "软妹币";
     public const string Diamonds = "钻石";
+    public const string RewardOutOfRange = "奖励数额超出范围 未发放";
+    const string CodeMask = "***";
 
     public GameObject? m_key_button;
     public UILabel? m_key_code;
     public UILabel? m_key_tip;
+    /// <summary>The redeem button.</summary>
+    public GameObject? m_key_input;
     /// <summary>The gift-code service; the content's server settings name it when the scene does not.</summary>
     public string m_key_url = "";
 
@@ -29,6 +34,7 @@ public sealed partial class GameLoad
 
     IEnumerator redeem(string code)
     {
+        using var hold = button_hold.take(m_key_input);
         var url = m_key_url.Length > 0 ? m_key_url : config.m_settings.gift_code_url;
         if (url.Length == 0 || code.Length == 0)
         {
@@ -39,19 +45,25 @@ public sealed partial class GameLoad
         yield return request;
         if (!request.succeeded)
         {
-            Log.Warn($"gift code: the service did not answer ({request.error})");
+            Log.Warn($"gift code: the service did not answer ({masked(request.error, code)})");
             tip(NetworkError);
         }
         else if (request.text.Trim() == "error") tip(WrongCode);
-        else DoRedeemCode(request.text);
+        else DoRedeemCode(request.text, code);
     }
 
-    /// <summary>Credits what the reply pays and says so; a reply that cannot be read pays nothing.</summary>
-    public void DoRedeemCode(string reply)
+    /// <summary>Credits what the reply to the code pays and says so; a reply that cannot be read, or pays out of range, pays nothing.</summary>
+    public void DoRedeemCode(string reply, string code)
     {
-        Log.Info("--" + reply + "--");
+        Log.Info("--" + masked(reply, code) + "--");
         var reward = gift_reward.read(reply, id => config.get_t_item(id) != null);
-        if (reward == null)
+        if (reward.refusal == gift_refusal.out_of_range)
+        {
+            Log.Warn($"gift code: the reply pays below 0 or more than {gift_reward.MaxAmount} of one thing; nothing is credited");
+            tip(RewardOutOfRange);
+            return;
+        }
+        if (reward.refusal != gift_refusal.none)
         {
             Log.Warn("gift code: the reply is not a reward; nothing is credited");
             tip(NetworkError);
@@ -78,6 +90,10 @@ public sealed partial class GameLoad
         // Only a signed-in account has a profile on the server to bring up to date.
         if (config.m_server_mode == 1) StartCoroutine(player.UpdateDataToServer(config.g_sAccount, config.g_sPassword));
     }
+
+    // A service may echo the code; the log keeps the reply without it.
+    static string masked(string text, string code) =>
+        code.Length == 0 ? text : text.Replace(code, CodeMask, StringComparison.OrdinalIgnoreCase);
 
     void tip(string text)
     {
