@@ -55,18 +55,20 @@ public sealed class UpdateRoadTests : IDisposable
         return Path.Combine(assets, GameLoad.Archive);
     }
 
-    void Unpack(byte[] archive, bool byEntry)
+    /// <summary>Unpacks entry by entry or whole, under the product's cap unless one is given.</summary>
+    void Unpack(byte[] archive, bool byEntry, long? cap = null)
     {
         if (byEntry)
         {
             Package(archive);
-            Controller.StartCoroutine(Controller.UnzipWithPath());
+            Controller.StartCoroutine(cap is { } c ? Controller.UnzipWithPath(c) : Controller.UnzipWithPath());
         }
         else
         {
             _server.Reply = _ => LoopbackServer.Answer.Bytes(archive, "application/zip");
             Controller.m_archive_url = _server.Url + GameLoad.Archive;
-            Controller.decompressFunc();
+            if (cap is { } c) Controller.StartCoroutine(Controller.www_unzip(c));
+            else Controller.decompressFunc();
         }
         Assert.True(FramePump.Until(_run.Host, () => !Controller.m_unzip || Controller.m_show_text == GameLoad.UnzipFailed));
     }
@@ -175,6 +177,42 @@ public sealed class UpdateRoadTests : IDisposable
         Assert.Equal(GameLoad.UnzipFailed, Controller.m_show_text);
         Assert.Equal(["stale.txt"], Directory.GetFiles(Resources).Select(Path.GetFileName));
         Assert.False(_run.Host.Services.Get<IPreferenceStore>().HasKey("ver"));
+    }
+
+    public static TheoryData<string, bool, bool> Bombs()
+    {
+        var rows = new TheoryData<string, bool, bool>();
+        foreach (var byEntry in new[] { false, true })
+        {
+            rows.Add("one entry at the cap", byEntry, true);
+            rows.Add("one entry past the cap", byEntry, false);
+            rows.Add("two entries past the cap together", byEntry, false);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Bombs))]
+    public void An_archive_that_unpacks_past_the_cap_is_refused_and_leaves_the_old_resources(string archive, bool byEntry, bool unpacked)
+    {
+        Directory.CreateDirectory(Resources);
+        File.WriteAllText(Path.Combine(Resources, "stale.txt"), "old");
+        var zip = archive switch
+        {
+            "one entry at the cap" => Zip(("big.dat", new string('z', SmallCap))),
+            "two entries past the cap together" => Zip(("a.dat", new string('z', SmallCap / 2)), ("b.dat", new string('z', SmallCap / 2 + 1))),
+            _ => Zip(("big.dat", new string('z', SmallCap + 1))),
+        };
+        Unpack(zip, byEntry, SmallCap);
+
+        Assert.Equal(unpacked, File.Exists(Path.Combine(Resources, "big.dat")));
+        Assert.Equal(unpacked, !File.Exists(Path.Combine(Resources, "stale.txt")));
+        Assert.False(Directory.Exists(Resources + ".new"));
+        if (unpacked) return;
+        Assert.False(_run.Host.Services.Get<IPreferenceStore>().HasKey("ver"));
+        Assert.Equal(GameLoad.UnzipFailed, Controller.m_show_text);
+        Assert.Equal(["stale.txt"], Directory.GetFiles(Resources, "*", SearchOption.AllDirectories).Select(Path.GetFileName));
+        Assert.Contains(_run.Log.Lines, l => l.Contains($"more than the {SmallCap} bytes allowed"));
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using SharpCompress.Compressors.LZMA;
-using Veskari.Engine.Preferences;
 using Veskari.Engine.Logging;
+using Veskari.Engine.Preferences;
+using Veskari.Engine.Resources;
 
 namespace Veskari.Game.framework;
 
@@ -14,8 +15,11 @@ namespace Veskari.Game.framework;
 public static class lzma_file
 {
     public const int HeaderBytes = 13;
-    /// <summary>Decoded bytes one resource file may hold; a file that claims or decodes to more is refused.</summary>
-    public const long MaxDecodedBytes = 64L * 1024 * 1024;
+    /// <summary>
+    /// Decoded bytes one resource file (or the whole packaged archive) may hold; more is refused. A bundle's
+    /// entry has the same cap, as what is decoded here is read through a bundle later.
+    /// </summary>
+    public const long MaxDecodedBytes = AssetBundle.MaxEntryBytes;
 
     /// <summary>
     /// The name a resource file is decoded under: the part after the last "/"; null when it would leave its
