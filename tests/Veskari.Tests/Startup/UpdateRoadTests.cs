@@ -414,6 +414,37 @@ public sealed class UpdateRoadTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Data, "x.dat")));
     }
 
+    [Theory]
+    [InlineData("veskari.lock", true)]
+    [InlineData("VESKARI.LOCK", true)]
+    [InlineData("res/Veskari.Lock", true)]
+    [InlineData("veskari.lock.", true)]
+    [InlineData("prefs.db", true)]
+    [InlineData("PREFS.DB", true)]
+    [InlineData("prefs.db-wal", true)]
+    [InlineData("Prefs.DB-SHM", true)]
+    [InlineData("logs", true)]
+    [InlineData("res/LOGS", true)]
+    [InlineData("veskari.lock.dat", false)]
+    [InlineData("prefs.dat", false)]
+    [InlineData("logs.dat", false)]
+    public void A_resource_file_named_as_the_data_folders_lock_profile_store_or_logs_is_refused_in_any_case(string file, bool own)
+    {
+        // The running game holds the folder's lock, its profile store and its logs.
+        var folder = _run.Host.Services.Get<DataFolder>();
+        Assert.True(Directory.Exists(folder.LogsFolder) && File.Exists(folder.PrefsPath));
+        string[] Listing() => Directory.GetFileSystemEntries(Data).Select(p => Path.GetFileName(p) + (File.Exists(p) ? ":" + new FileInfo(p).Length : "/")).Order().ToArray();
+        var before = Listing();
+
+        Assert.Equal(!own, lzma_file.decode(Lzma("evil"), Data, file));
+
+        // A second copy still finds the folder taken.
+        Assert.Throws<DataUnavailableException>(() => DataFolderLock.Acquire(folder).Dispose());
+        if (!own) return;
+        Assert.Equal(before, Listing());
+        Assert.Contains(_run.Log.Lines, l => l.Contains($"update: the resource file '{file}' would replace the data folder's own"));
+    }
+
     // A cap the test can pass with a kilobyte rather than the product's 64 MB.
     const int SmallCap = 1000;
 
