@@ -5,6 +5,7 @@ using SharpCompress.Compressors.LZMA;
 using StbImageWriteSharp;
 using Veskari.Engine.Core;
 using Veskari.Engine.Preferences;
+using Veskari.Engine.SceneData;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
 using Veskari.Game.platform;
@@ -277,6 +278,24 @@ public sealed class UpdateRoadTests : IDisposable
     {
         Assert.Null(version_file.apply(text, config));
         Assert.Equal(0, config.m_review);
+    }
+
+    [Theory]
+    [InlineData(DataLimits.MaxDepth - 1, true, true)]
+    [InlineData(DataLimits.MaxDepth, true, false)]
+    [InlineData(100_000, true, false)]
+    // Refused for its depth, not for its missing end: the reading stops at the limit.
+    [InlineData(100_000, false, false)]
+    public void A_version_file_nested_past_the_depth_limit_is_refused_before_it_is_read_to_its_end(int depth, bool closed, bool read)
+    {
+        var text = new StringBuilder("<ver res_url=\"https://res.example/\">");
+        for (int i = 0; i < depth - 1; i++) text.Append("<x>");
+        text.Append("<x/>");
+        if (closed) text.Insert(text.Length, "</x>", depth - 1).Append("</ver>");
+
+        Assert.Equal(read, version_file.apply(text.ToString(), config) != null);
+        Assert.Equal(read ? "https://res.example/" : "", config.m_reg_url);
+        Assert.Equal(!read, _run.Log.Lines.Any(l => l.Contains($"nest deeper than {DataLimits.MaxDepth} levels")));
     }
 
     [Fact]

@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Xml.Linq;
 using Veskari.Engine.Logging;
+using Veskari.Engine.SceneData;
 
 namespace Veskari.Game.framework;
 
 /// <summary>
 /// The edition's version file, a "ver" element: its attributes set the store review, addresses, storage mode,
 /// advert mode, price factor, newest version and resource address, and its "value" rows replace table rows.
-/// Addresses that would re-point the game server or the gift codes are taken only over https.
+/// Addresses that would re-point the game server or the gift codes are taken only over https. It comes from a
+/// server, so it is read as a data file is: nested past <see cref="DataLimits.MaxDepth"/> it is refused on a
+/// streaming pass before any tree is built (a tree thousands of levels deep takes seconds to build).
 /// </summary>
 public sealed class version_file
 {
@@ -18,11 +21,11 @@ public sealed class version_file
     /// <summary>The resource groups in document order, each the resource version it brings and its files (address, file).</summary>
     public readonly List<(int low_ver, List<(string url, string file)> files)> groups = [];
 
-    /// <summary>The file read and applied; null (logged) when it does not parse or has no "res_url".</summary>
+    /// <summary>The file read and applied; null (logged) when it does not parse, nests too deep or has no "res_url".</summary>
     public static version_file? apply(string text, game_data config)
     {
         XElement ver;
-        try { ver = XElement.Parse(text); }
+        try { ver = DataLimits.Parse(text).Root!; }
         catch (System.Xml.XmlException e)
         {
             Log.Error($"update: the version file does not parse ({e.Message})");
