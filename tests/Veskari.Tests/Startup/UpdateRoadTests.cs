@@ -298,6 +298,25 @@ public sealed class UpdateRoadTests : IDisposable
         Assert.Equal(!read, _run.Log.Lines.Any(l => l.Contains($"nest deeper than {DataLimits.MaxDepth} levels")));
     }
 
+    [Theory]
+    [InlineData("0.1", 0.1f)]
+    [InlineData("0.5", 0.5f)]
+    [InlineData("1", 1f)]
+    [InlineData("-1", null)]
+    [InlineData("0", null)]
+    [InlineData("0.09", null)]
+    [InlineData("1.01", null)]
+    [InlineData("1e30", null)]
+    [InlineData("NaN", null)]
+    [InlineData("half", null)]
+    public void A_price_factor_outside_its_range_is_ignored_and_the_one_in_use_kept(string sale, float? taken)
+    {
+        config.m_sale = 0.8f;
+        Assert.NotNull(version_file.apply($"<ver res_url=\"https://res.example/\" sale=\"{sale}\"/>", config));
+        Assert.Equal(taken ?? 0.8f, config.m_sale);
+        Assert.Equal(taken == null, _run.Log.Lines.Any(l => l.Contains($"sale '{sale}' is not a price factor from 0.1 to 1")));
+    }
+
     [Fact]
     public void On_this_edition_the_start_up_runs_no_update_road()
     {

@@ -14,6 +14,9 @@ namespace Veskari.Game.framework;
 /// </summary>
 public sealed class version_file
 {
+    /// <summary>The price factor's range, a tenth of the price to the full price; a "sale" outside it is ignored.</summary>
+    public const float MinSale = 0.1f, MaxSale = 1f;
+
     public string image_url = "";
     public string advert_url = "";
     public string key_url = "";
@@ -53,7 +56,7 @@ public sealed class version_file
         if (a("server_mode") != null) config.m_server_mode = 1;
         if (a("ads_mode") is { } ads) config.m_ads_mode = ads;
         if (a("QRCode_url") is { } qr) config.m_QRCode_url = qr;
-        if (float.TryParse(a("sale"), NumberStyles.Float, CultureInfo.InvariantCulture, out float sale) && float.IsFinite(sale)) config.m_sale = sale;
+        if (a("sale") is { } sale) take_sale(sale, config);
         if (int.TryParse(a("hight_ver"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int high)) read.high_ver = high;
         config.m_reg_url = res.Value;
         foreach (var row in ver.Elements("value"))
@@ -69,6 +72,14 @@ public sealed class version_file
             read.groups.Add((low, group.Elements("download").Select(d => ((string?)d.Attribute("url") ?? "", (string?)d.Attribute("file") ?? "")).ToList()));
         }
         return read;
+    }
+
+    static void take_sale(string text, game_data config)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float sale) && sale is >= MinSale and <= MaxSale)
+            config.m_sale = sale;
+        else Log.Warn(string.Create(CultureInfo.InvariantCulture,
+            $"update: the version file's sale '{text}' is not a price factor from {MinSale} to {MaxSale}; kept {config.m_sale}"));
     }
 
     static string? secure(string? address, string what)
