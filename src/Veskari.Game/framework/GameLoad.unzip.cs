@@ -45,9 +45,10 @@ public sealed partial class GameLoad
 
     /// <summary>
     /// Copies the packaged archive into the data folder and unpacks the copy whole; "ver" marks it done, the copy
-    /// goes and the game starts. On failure the label says so and the copy stays.
+    /// goes and the game starts. On failure (refused, unwritable, or unpacking past <paramref name="cap"/> bytes)
+    /// the label says so and the copy stays.
     /// </summary>
-    public IEnumerator www_unzip()
+    public IEnumerator www_unzip(long cap = lzma_file.MaxDecodedBytes)
     {
         m_unzip = true;
         byte[]? archive = null;
@@ -65,7 +66,7 @@ public sealed partial class GameLoad
             yield break;
         }
         var copy = Path.Combine(data, Archive);
-        if (!copy_archive(copy, archive) || !checked_unzip.unpack(File.OpenRead(copy), Path.Combine(data, ResourceFolder), m_unzip_progress))
+        if (!copy_archive(copy, archive) || !checked_unzip.unpack(File.OpenRead(copy), Path.Combine(data, ResourceFolder), m_unzip_progress, cap))
         {
             m_show_text = UnzipFailed;
             yield break;
@@ -93,10 +94,10 @@ public sealed partial class GameLoad
 
     /// <summary>
     /// Unpacks the packaged archive entry by entry, naming each on the progress label and giving the frame back
-    /// after every <see cref="indicatorStep"/> entries, then starts the game. A refused archive or an entry
-    /// that cannot be written leaves the resources as they were.
+    /// after every <see cref="indicatorStep"/> entries, then starts the game. A refused archive, an entry
+    /// that cannot be written or an archive unpacking past <paramref name="cap"/> bytes leaves the resources as they were.
     /// </summary>
-    public IEnumerator UnzipWithPath()
+    public IEnumerator UnzipWithPath(long cap = lzma_file.MaxDecodedBytes)
     {
         m_unzip = true;
         var path = packaged_archive;
@@ -114,6 +115,7 @@ public sealed partial class GameLoad
             yield break;
         }
         bool written = true, placed = false;
+        var allowance = new unpack_allowance(cap);
         try
         {
             using (zip)
@@ -121,7 +123,7 @@ public sealed partial class GameLoad
                 {
                     Log.Info(entry.FullName);
                     show_progress(Unpacking + entry.FullName);
-                    if (!(written = checked_unzip.write(entry, fresh))) break;
+                    if (!(written = checked_unzip.write(entry, fresh, allowance))) break;
                     doneCount++;
                     if (indicatorStep != 0 && doneCount % indicatorStep == 0) yield return null;
                 }

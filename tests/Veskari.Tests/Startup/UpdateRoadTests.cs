@@ -5,6 +5,7 @@ using SharpCompress.Compressors.LZMA;
 using StbImageWriteSharp;
 using Veskari.Engine.Core;
 using Veskari.Engine.Preferences;
+using Veskari.Engine.SceneData;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
 using Veskari.Game.platform;
@@ -55,18 +56,20 @@ public sealed class UpdateRoadTests : IDisposable
         return Path.Combine(assets, GameLoad.Archive);
     }
 
-    void Unpack(byte[] archive, bool byEntry)
+    /// <summary>Unpacks entry by entry or whole, under the product's cap unless one is given.</summary>
+    void Unpack(byte[] archive, bool byEntry, long? cap = null)
     {
         if (byEntry)
         {
             Package(archive);
-            Controller.StartCoroutine(Controller.UnzipWithPath());
+            Controller.StartCoroutine(cap is { } c ? Controller.UnzipWithPath(c) : Controller.UnzipWithPath());
         }
         else
         {
             _server.Reply = _ => LoopbackServer.Answer.Bytes(archive, "application/zip");
             Controller.m_archive_url = _server.Url + GameLoad.Archive;
-            Controller.decompressFunc();
+            if (cap is { } c) Controller.StartCoroutine(Controller.www_unzip(c));
+            else Controller.decompressFunc();
         }
         Assert.True(FramePump.Until(_run.Host, () => !Controller.m_unzip || Controller.m_show_text == GameLoad.UnzipFailed));
     }
@@ -177,6 +180,42 @@ public sealed class UpdateRoadTests : IDisposable
         Assert.False(_run.Host.Services.Get<IPreferenceStore>().HasKey("ver"));
     }
 
+    public static TheoryData<string, bool, bool> Bombs()
+    {
+        var rows = new TheoryData<string, bool, bool>();
+        foreach (var byEntry in new[] { false, true })
+        {
+            rows.Add("one entry at the cap", byEntry, true);
+            rows.Add("one entry past the cap", byEntry, false);
+            rows.Add("two entries past the cap together", byEntry, false);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Bombs))]
+    public void An_archive_that_unpacks_past_the_cap_is_refused_and_leaves_the_old_resources(string archive, bool byEntry, bool unpacked)
+    {
+        Directory.CreateDirectory(Resources);
+        File.WriteAllText(Path.Combine(Resources, "stale.txt"), "old");
+        var zip = archive switch
+        {
+            "one entry at the cap" => Zip(("big.dat", new string('z', SmallCap))),
+            "two entries past the cap together" => Zip(("a.dat", new string('z', SmallCap / 2)), ("b.dat", new string('z', SmallCap / 2 + 1))),
+            _ => Zip(("big.dat", new string('z', SmallCap + 1))),
+        };
+        Unpack(zip, byEntry, SmallCap);
+
+        Assert.Equal(unpacked, File.Exists(Path.Combine(Resources, "big.dat")));
+        Assert.Equal(unpacked, !File.Exists(Path.Combine(Resources, "stale.txt")));
+        Assert.False(Directory.Exists(Resources + ".new"));
+        if (unpacked) return;
+        Assert.False(_run.Host.Services.Get<IPreferenceStore>().HasKey("ver"));
+        Assert.Equal(GameLoad.UnzipFailed, Controller.m_show_text);
+        Assert.Equal(["stale.txt"], Directory.GetFiles(Resources, "*", SearchOption.AllDirectories).Select(Path.GetFileName));
+        Assert.Contains(_run.Log.Lines, l => l.Contains($"more than the {SmallCap} bytes allowed"));
+    }
+
     [Fact]
     public void Entry_by_entry_unpacking_stopped_half_way_leaves_nothing_beside_the_old_resources()
     {
@@ -239,6 +278,43 @@ public sealed class UpdateRoadTests : IDisposable
     {
         Assert.Null(version_file.apply(text, config));
         Assert.Equal(0, config.m_review);
+    }
+
+    [Theory]
+    [InlineData(DataLimits.MaxDepth - 1, true, true)]
+    [InlineData(DataLimits.MaxDepth, true, false)]
+    [InlineData(100_000, true, false)]
+    // Refused for its depth, not for its missing end: the reading stops at the limit.
+    [InlineData(100_000, false, false)]
+    public void A_version_file_nested_past_the_depth_limit_is_refused_before_it_is_read_to_its_end(int depth, bool closed, bool read)
+    {
+        var text = new StringBuilder("<ver res_url=\"https://res.example/\">");
+        for (int i = 0; i < depth - 1; i++) text.Append("<x>");
+        text.Append("<x/>");
+        if (closed) text.Insert(text.Length, "</x>", depth - 1).Append("</ver>");
+
+        Assert.Equal(read, version_file.apply(text.ToString(), config) != null);
+        Assert.Equal(read ? "https://res.example/" : "", config.m_reg_url);
+        Assert.Equal(!read, _run.Log.Lines.Any(l => l.Contains($"nest deeper than {DataLimits.MaxDepth} levels")));
+    }
+
+    [Theory]
+    [InlineData("0.1", 0.1f)]
+    [InlineData("0.5", 0.5f)]
+    [InlineData("1", 1f)]
+    [InlineData("-1", null)]
+    [InlineData("0", null)]
+    [InlineData("0.09", null)]
+    [InlineData("1.01", null)]
+    [InlineData("1e30", null)]
+    [InlineData("NaN", null)]
+    [InlineData("half", null)]
+    public void A_price_factor_outside_its_range_is_ignored_and_the_one_in_use_kept(string sale, float? taken)
+    {
+        config.m_sale = 0.8f;
+        Assert.NotNull(version_file.apply($"<ver res_url=\"https://res.example/\" sale=\"{sale}\"/>", config));
+        Assert.Equal(taken ?? 0.8f, config.m_sale);
+        Assert.Equal(taken == null, _run.Log.Lines.Any(l => l.Contains($"sale '{sale}' is not a price factor from 0.1 to 1")));
     }
 
     [Fact]
@@ -374,6 +450,37 @@ public sealed class UpdateRoadTests : IDisposable
     {
         Assert.False(lzma_file.decode(Lzma("ten bytes!", size), Data, "x.dat"));
         Assert.False(File.Exists(Path.Combine(Data, "x.dat")));
+    }
+
+    [Theory]
+    [InlineData("veskari.lock", true)]
+    [InlineData("VESKARI.LOCK", true)]
+    [InlineData("res/Veskari.Lock", true)]
+    [InlineData("veskari.lock.", true)]
+    [InlineData("prefs.db", true)]
+    [InlineData("PREFS.DB", true)]
+    [InlineData("prefs.db-wal", true)]
+    [InlineData("Prefs.DB-SHM", true)]
+    [InlineData("logs", true)]
+    [InlineData("res/LOGS", true)]
+    [InlineData("veskari.lock.dat", false)]
+    [InlineData("prefs.dat", false)]
+    [InlineData("logs.dat", false)]
+    public void A_resource_file_named_as_the_data_folders_lock_profile_store_or_logs_is_refused_in_any_case(string file, bool own)
+    {
+        // The running game holds the folder's lock, its profile store and its logs.
+        var folder = _run.Host.Services.Get<DataFolder>();
+        Assert.True(Directory.Exists(folder.LogsFolder) && File.Exists(folder.PrefsPath));
+        string[] Listing() => Directory.GetFileSystemEntries(Data).Select(p => Path.GetFileName(p) + (File.Exists(p) ? ":" + new FileInfo(p).Length : "/")).Order().ToArray();
+        var before = Listing();
+
+        Assert.Equal(!own, lzma_file.decode(Lzma("evil"), Data, file));
+
+        // A second copy still finds the folder taken.
+        Assert.Throws<DataUnavailableException>(() => DataFolderLock.Acquire(folder).Dispose());
+        if (!own) return;
+        Assert.Equal(before, Listing());
+        Assert.Contains(_run.Log.Lines, l => l.Contains($"update: the resource file '{file}' would replace the data folder's own"));
     }
 
     // A cap the test can pass with a kilobyte rather than the product's 64 MB.

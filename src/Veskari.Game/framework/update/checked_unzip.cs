@@ -7,7 +7,8 @@ namespace Veskari.Game.framework;
 /// Unpacks a downloaded or packaged archive into a folder only after every entry has been checked: an entry
 /// that would land outside the folder ("..", a rooted path, a drive or a device name) refuses the whole
 /// archive and nothing is written. The archive goes to a fresh folder beside the target first, which then
-/// takes the target's place in one move.
+/// takes the target's place in one move. What the whole archive unpacks to is capped as a decoded resource
+/// file is (<see cref="lzma_file.MaxDecodedBytes"/>), counted as it is written.
 /// </summary>
 public static class checked_unzip
 {
@@ -18,15 +19,17 @@ public static class checked_unzip
 
     /// <summary>
     /// Unpacks the whole archive at once, counting each entry into <paramref name="progress"/>[0]; true when it
-    /// now is the target folder, false (logged) when it was refused or could not be unpacked.
+    /// now is the target folder, false (logged) when it was refused, could not be unpacked or unpacks to more
+    /// than <paramref name="cap"/> bytes.
     /// </summary>
-    public static bool unpack(Stream archive, string target, int[] progress)
+    public static bool unpack(Stream archive, string target, int[] progress, long cap = lzma_file.MaxDecodedBytes)
     {
         using var zip = open(archive);
         if (zip == null || fresh_folder(target) is not { } fresh) return false;
+        var allowance = new unpack_allowance(cap);
         foreach (var entry in zip.Entries)
         {
-            if (!write(entry, fresh))
+            if (!write(entry, fresh, allowance))
             {
                 discard(fresh);
                 return false;
@@ -75,9 +78,10 @@ public static class checked_unzip
 
     /// <summary>
     /// Writes one checked entry into the folder: an empty name is passed over, a name ending in "/" is a folder,
-    /// any other replaces the file of that name, copied in blocks. False (logged) when writing fails.
+    /// any other replaces the file of that name, copied in blocks and taken off the archive's allowance. False
+    /// (logged) when writing fails or the allowance runs out; the part written stays for the caller to discard.
     /// </summary>
-    public static bool write(ZipArchiveEntry entry, string folder)
+    public static bool write(ZipArchiveEntry entry, string folder, unpack_allowance allowance)
     {
         if (entry.FullName.Length == 0) return true;
         var path = Path.Combine(folder, entry.FullName.Replace('\\', '/'));
@@ -91,7 +95,17 @@ public static class checked_unzip
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var from = entry.Open();
             using var to = File.Create(path);
-            from.CopyTo(to, Block);
+            var block = new byte[Block];
+            int n;
+            while ((n = from.Read(block, 0, Block)) > 0)
+            {
+                if (!allowance.take(n))
+                {
+                    Log.Error($"update: the archive unpacks to more than the {allowance.cap} bytes allowed (at its entry '{entry.FullName}'); nothing of it is kept");
+                    return false;
+                }
+                to.Write(block, 0, n);
+            }
             return true;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)

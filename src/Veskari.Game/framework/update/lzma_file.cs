@@ -1,31 +1,47 @@
 using System.Buffers.Binary;
 using SharpCompress.Compressors.LZMA;
-using Veskari.Engine.Preferences;
 using Veskari.Engine.Logging;
+using Veskari.Engine.Preferences;
+using Veskari.Engine.Resources;
 
 namespace Veskari.Game.framework;
 
 /// <summary>
 /// Decodes a downloaded resource file (5 bytes of coder properties, the decoded size as a 64-bit little-endian
-/// integer, then the LZMA stream) into a folder. The name is the part after the last "/" and must stay in the
-/// folder; the decoded size is capped. The whole file is decoded in memory before anything is written, then
-/// takes the old file's place in one move.
+/// integer, then the LZMA stream) into the data folder. The name is the part after the last "/", must stay in
+/// the folder and may not be one of the folder's own; the decoded size is capped. The whole file is decoded in
+/// memory before anything is written, then takes the old file's place in one move.
 /// </summary>
 public static class lzma_file
 {
     public const int HeaderBytes = 13;
-    /// <summary>Decoded bytes one resource file may hold; a file that claims or decodes to more is refused.</summary>
-    public const long MaxDecodedBytes = 64L * 1024 * 1024;
+    /// <summary>
+    /// Decoded bytes one resource file (or the whole packaged archive) may hold; more is refused. A bundle's
+    /// entry has the same cap, as what is decoded here is read through a bundle later.
+    /// </summary>
+    public const long MaxDecodedBytes = AssetBundle.MaxEntryBytes;
 
     /// <summary>
     /// The name a resource file is decoded under: the part after the last "/"; null when it would leave its
-    /// folder or overwrite the player's preferences or logs kept beside it.
+    /// folder or replace one of the data folder's own (<see cref="refusal"/>).
     /// </summary>
-    public static string? name_of(string file)
+    public static string? name_of(string file) => refusal(file) == null ? leaf(file) : null;
+
+    static string leaf(string file) => file[(file.LastIndexOf('/') + 1)..];
+
+    /// <summary>
+    /// Why a resource file may not be decoded into the data folder, or null. Its lock, its profile store (the
+    /// SQLite file and the -wal, -shm beside it) and its logs keep their names in any case, as a folder may
+    /// ignore case, and with a trailing dot or space, which some drop: a replaced lock lets a second copy run.
+    /// </summary>
+    static string? refusal(string file)
     {
-        var name = file[(file.LastIndexOf('/') + 1)..];
-        bool own = name.StartsWith(DataFolder.PrefsFileName, StringComparison.OrdinalIgnoreCase) || name.Equals(DataFolder.LogsFolderName, StringComparison.OrdinalIgnoreCase);
-        return name.Length == 0 || name == "." || name.Contains('\\') || own || !checked_unzip.safe(name) ? null : name;
+        var name = leaf(file);
+        var bare = name.TrimEnd('.', ' ');
+        const StringComparison anyCase = StringComparison.OrdinalIgnoreCase;
+        if (bare.Equals(DataFolderLock.FileName, anyCase) || bare.StartsWith(DataFolder.PrefsFileName, anyCase) || bare.Equals(DataFolder.LogsFolderName, anyCase))
+            return $"would replace the data folder's own '{name}'";
+        return name.Length == 0 || name == "." || name.Contains('\\') || !checked_unzip.safe(name) ? "leaves its folder" : null;
     }
 
     /// <summary>
@@ -34,11 +50,12 @@ public static class lzma_file
     /// </summary>
     public static bool decode(byte[] body, string folder, string file, long cap = MaxDecodedBytes)
     {
-        if (name_of(file) is not { } name)
+        if (refusal(file) is { } why)
         {
-            Log.Error($"update: the resource file '{file}' leaves its folder; nothing is written");
+            Log.Error($"update: the resource file '{file}' {why}; nothing is written");
             return false;
         }
+        var name = leaf(file);
         var decoded = read(body, cap);
         if (decoded == null) return false;
         try

@@ -1,16 +1,22 @@
 using System.Globalization;
 using System.Xml.Linq;
 using Veskari.Engine.Logging;
+using Veskari.Engine.SceneData;
 
 namespace Veskari.Game.framework;
 
 /// <summary>
 /// The edition's version file, a "ver" element: its attributes set the store review, addresses, storage mode,
 /// advert mode, price factor, newest version and resource address, and its "value" rows replace table rows.
-/// Addresses that would re-point the game server or the gift codes are taken only over https.
+/// Addresses that would re-point the game server or the gift codes are taken only over https. It comes from a
+/// server, so it is read as a data file is: nested past <see cref="DataLimits.MaxDepth"/> it is refused on a
+/// streaming pass before any tree is built (a tree thousands of levels deep takes seconds to build).
 /// </summary>
 public sealed class version_file
 {
+    /// <summary>The price factor's range, a tenth of the price to the full price; a "sale" outside it is ignored.</summary>
+    public const float MinSale = 0.1f, MaxSale = 1f;
+
     public string image_url = "";
     public string advert_url = "";
     public string key_url = "";
@@ -18,11 +24,11 @@ public sealed class version_file
     /// <summary>The resource groups in document order, each the resource version it brings and its files (address, file).</summary>
     public readonly List<(int low_ver, List<(string url, string file)> files)> groups = [];
 
-    /// <summary>The file read and applied; null (logged) when it does not parse or has no "res_url".</summary>
+    /// <summary>The file read and applied; null (logged) when it does not parse, nests too deep or has no "res_url".</summary>
     public static version_file? apply(string text, game_data config)
     {
         XElement ver;
-        try { ver = XElement.Parse(text); }
+        try { ver = DataLimits.Parse(text).Root!; }
         catch (System.Xml.XmlException e)
         {
             Log.Error($"update: the version file does not parse ({e.Message})");
@@ -50,7 +56,7 @@ public sealed class version_file
         if (a("server_mode") != null) config.m_server_mode = 1;
         if (a("ads_mode") is { } ads) config.m_ads_mode = ads;
         if (a("QRCode_url") is { } qr) config.m_QRCode_url = qr;
-        if (float.TryParse(a("sale"), NumberStyles.Float, CultureInfo.InvariantCulture, out float sale) && float.IsFinite(sale)) config.m_sale = sale;
+        if (a("sale") is { } sale) take_sale(sale, config);
         if (int.TryParse(a("hight_ver"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int high)) read.high_ver = high;
         config.m_reg_url = res.Value;
         foreach (var row in ver.Elements("value"))
@@ -66,6 +72,14 @@ public sealed class version_file
             read.groups.Add((low, group.Elements("download").Select(d => ((string?)d.Attribute("url") ?? "", (string?)d.Attribute("file") ?? "")).ToList()));
         }
         return read;
+    }
+
+    static void take_sale(string text, game_data config)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float sale) && sale is >= MinSale and <= MaxSale)
+            config.m_sale = sale;
+        else Log.Warn(string.Create(CultureInfo.InvariantCulture,
+            $"update: the version file's sale '{text}' is not a price factor from {MinSale} to {MaxSale}; kept {config.m_sale}"));
     }
 
     static string? secure(string? address, string what)
