@@ -32,7 +32,7 @@ public static class Program
         catch (DisplayUnavailableException e)
         {
             Console.Error.WriteLine($"veskari: {e.Message}");
-            return 3;
+            return DisplayUnavailableException.ExitCode;
         }
         catch (Exception e) when (e is ScriptedInputException or SceneDataException or IOException or UnauthorizedAccessException)
         {

@@ -40,7 +40,7 @@ public sealed class AssetBundle : IPrefabSource, IDisposable
     {
         try
         {
-            var zip = ZipFile.OpenRead(fullPath);
+            var zip = ZipFile.OpenRead(ContentFile.Require(fullPath));
             if (zip.Entries.FirstOrDefault(e => e.Length > MaxEntryBytes) is { } huge)
             {
                 zip.Dispose();

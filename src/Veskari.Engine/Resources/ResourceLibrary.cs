@@ -30,15 +30,18 @@ public sealed class ResourceLibrary : IPrefabSource, IDisposable
         _bundleRoot = new ContentRoot(Path.Combine(content.FullPath, "bundles"));
     }
 
-    public string? LoadText(string path) => Locate(path, TextExtensions, "text") is { } file ? Read(file, File.ReadAllText) : null;
+    /// <summary>Null (logged) when missing, not a regular file, or over <see cref="AssetBundle.MaxEntryBytes"/>, as a bundle's entry would be.</summary>
+    public string? LoadText(string path) =>
+        Locate(path, TextExtensions, "text") is { } file ? Read(file, f => ContentFile.Text(f, AssetBundle.MaxEntryBytes)) : null;
 
-    public byte[]? LoadBytes(string path) => Locate(path, AnyExtensions, "resource") is { } file ? Read(file, File.ReadAllBytes) : null;
+    public byte[]? LoadBytes(string path) =>
+        Locate(path, AnyExtensions, "resource") is { } file ? Read(file, f => ContentFile.Bytes(f, AssetBundle.MaxEntryBytes)) : null;
 
-    /// <summary>The full path of the ".png" for the renderer.</summary>
-    public string? TexturePath(string path) => Locate(path, [".png"], "texture");
+    /// <summary>The full path of the ".png" for the renderer; null (logged) when it is not a regular file.</summary>
+    public string? TexturePath(string path) => Locate(path, [".png"], "texture") is { } file ? Read(file, ContentFile.Require) : null;
 
-    /// <summary>The full path of the ".wav" or ".ogg" for the audio device.</summary>
-    public string? SoundPath(string path) => Locate(path, [".wav", ".ogg"], "sound");
+    /// <summary>The full path of the ".wav" or ".ogg" for the audio device; null (logged) when it is not a regular file.</summary>
+    public string? SoundPath(string path) => Locate(path, [".wav", ".ogg"], "sound") is { } file ? Read(file, ContentFile.Require) : null;
 
     /// <summary>The image at the path, with its size.</summary>
     public Texture? LoadTexture(string path) => TexturePath(path) is { } file ? Texture.FromFile(file) : null;
@@ -129,9 +132,14 @@ public sealed class ResourceLibrary : IPrefabSource, IDisposable
         return File.Exists(full) ? full : null;
     }
 
-    static T? Read<T>(string file, Func<string, T> read) where T : class
+    static T? Read<T>(string file, Func<string, T?> read) where T : class
     {
-        try { return read(file); }
+        try
+        {
+            if (read(file) is { } done) return done;
+            Log.Error($"resource '{file}' is over the {AssetBundle.MaxEntryBytes >> 20} MiB a resource may hold");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"resource '{file}' cannot be read: {e.Message}");

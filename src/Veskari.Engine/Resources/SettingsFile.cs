@@ -13,7 +13,15 @@ public sealed class SettingsFile
 
     readonly JsonElement _root;
 
+    /// <summary>What a settings file may hold; they are a few lines.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     SettingsFile(JsonElement root) => _root = root;
+
+    /// <exception cref="IOException">it cannot be read, is not a regular file, or is over <see cref="MaxFileBytes"/>.</exception>
+    /// <exception cref="JsonException">see <see cref="Parse"/>.</exception>
+    public static SettingsFile Read(string path) =>
+        Parse(ContentFile.Text(path, MaxFileBytes) ?? throw new IOException($"'{path}' is over the {MaxFileBytes >> 20} MiB a settings file may hold"));
 
     /// <exception cref="JsonException">not JSON, or not an object (a bare null reads as no settings).</exception>
     public static SettingsFile Parse(string json)

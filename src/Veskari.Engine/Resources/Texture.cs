@@ -25,7 +25,7 @@ public sealed class Texture
     {
         try
         {
-            using var stream = File.OpenRead(file);
+            using var stream = ContentFile.OpenRead(file);
             return new Texture(file, ImageInfo.FromStream(stream) is { } i ? new Vector2(i.Width, i.Height) : Vector2.Zero);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

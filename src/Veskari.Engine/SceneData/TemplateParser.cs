@@ -22,9 +22,15 @@ public sealed class TemplateParser
         _prefabs = prefabs;
     }
 
-    /// <summary>A scene or prefab file's text; one over <see cref="DataLimits.MaxFileBytes"/> is refused unread.</summary>
-    public static string ReadFile(string path, string display) =>
-        BoundedRead.FileText(path, DataLimits.MaxFileBytes) ?? throw new SceneDataException(display, 0, DataLimits.OverSize);
+    /// <summary>A scene or prefab file's text; one over <see cref="DataLimits.MaxFileBytes"/>, or not a regular file, is refused unread.</summary>
+    public static string ReadFile(string path, string display)
+    {
+        try
+        {
+            return ContentFile.Text(path, DataLimits.MaxFileBytes) ?? throw new SceneDataException(display, 0, DataLimits.OverSize);
+        }
+        catch (NotRegularFileException e) { throw new SceneDataException(display, 0, e.Message, e); }
+    }
 
     /// <summary>A prefab file: one root &lt;object&gt;.</summary>
     public static PrefabTemplate ParsePrefab(string xml, string file, IPrefabSource? prefabs = null)

@@ -23,7 +23,7 @@ public sealed class DesktopAdvertSettings
         if (path == null || !File.Exists(path)) return new DesktopAdvertSettings();
         try
         {
-            var file = SettingsFile.Parse(File.ReadAllText(path));
+            var file = SettingsFile.Read(path);
             var defaults = new DesktopAdvertSettings();
             return new DesktopAdvertSettings
             {

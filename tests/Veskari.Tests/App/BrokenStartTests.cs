@@ -1,4 +1,5 @@
 using Veskari.Tests.Engine.Preferences;
+using Veskari.Tests.Engine.Resources;
 
 namespace Veskari.Tests.App;
 
@@ -41,6 +42,24 @@ public sealed class BrokenStartTests : IDisposable
         var text = File.ReadAllText(path);
         Assert.Contains(find, text);
         File.WriteAllText(path, text.Replace(find, replace));
+        PlaysToTheErrorDialog(content, names);
+    }
+
+    // The run is bounded: a start stuck opening the pipe is stopped and fails the test.
+    [Theory]
+    [InlineData("pipe", "is a named pipe, not a regular file")]
+    [InlineData("device", "is a device, not a regular file")]
+    public void A_main_scene_that_is_not_a_regular_file_ends_at_the_error_dialog_naming_it(string kind, string says)
+    {
+        var content = _dir.File("content");
+        Copy(ShippedContent(), content);
+        NotRegularFile.Make(Path.Combine(content, "scenes/game_main.xml"), kind);
+        Assert.Contains(says, PlaysToTheErrorDialog(content, "scenes/game_main.xml:0: "));
+    }
+
+    /// <summary>Plays the start to the error dialog and quits there; what the game printed.</summary>
+    string PlaysToTheErrorDialog(string content, string names)
+    {
         var input = _dir.File("input.txt");
         File.WriteAllLines(input, ["at 0.5 click VR", "at 5 click error_dialog/quit"]);
 
@@ -49,5 +68,6 @@ public sealed class BrokenStartTests : IDisposable
         Assert.True(exit == 1, $"exit {exit}\n{output}");
         Assert.Contains("error dialog: " + names, output);
         Assert.Contains("input: click 'error_dialog/quit' reached", output);
+        return output;
     }
 }

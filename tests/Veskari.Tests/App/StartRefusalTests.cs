@@ -71,4 +71,18 @@ public sealed class StartRefusalTests : IDisposable
         Assert.Contains("no display", output);
         Assert.Contains("Wayland", output);
     }
+
+    // The display answers the probe, then the window library fails to open on it (before, it died of SIGSEGV, exit 139).
+    // A display killed during the start is the same failure but cannot be timed reliably; the watch's lines are unit-tested.
+    [SkippableFact]
+    public void A_display_the_window_cannot_open_on_ends_the_start_like_no_display()
+    {
+        Skip.If(VirtualDisplay.ServerPath == null, "Xvfb is not installed");
+        using var display = VirtualDisplay.Start(withoutGl: true);
+
+        var (exit, output) = AppProcess.Run(["--frames", "3", "--data-dir", _dir.File("data")], display.Environment);
+
+        Assert.True(exit == 3, $"exit {exit}\n{output}");
+        Assert.Contains("veskari: no display: run with --headless or under xvfb-run (the display has no OpenGL (GLX))", output);
+    }
 }

@@ -23,7 +23,8 @@ public sealed class VirtualDisplay : IDisposable
         (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
             .Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
 
-    public static VirtualDisplay Start(int width = 1280, int height = 720)
+    /// <param name="withoutGl">a display without OpenGL (GLX): it answers, but the window library cannot open a window on it.</param>
+    public static VirtualDisplay Start(int width = 1280, int height = 720, bool withoutGl = false)
     {
         var psi = new ProcessStartInfo(ServerPath ?? throw new InvalidOperationException("Xvfb is not installed"))
         {
@@ -31,6 +32,7 @@ public sealed class VirtualDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (withoutGl) { psi.ArgumentList.Add("-extension"); psi.ArgumentList.Add("GLX"); }
         var server = Process.Start(psi)!;
         _ = server.StandardError.ReadToEndAsync();
         var line = server.StandardOutput.ReadLineAsync();

@@ -1,6 +1,7 @@
 using System.Text;
 using Veskari.Engine.Logging;
 using Veskari.Game.framework;
+using Veskari.Tests.Engine.Resources;
 
 namespace Veskari.Tests.Framework;
 
@@ -157,8 +158,9 @@ public sealed class TableReaderTests : IDisposable
         Assert.Equal("", t.get(0, 0));
     }
 
-    public static TheoryData<string> Unreadable => new() { "locked", "binary", "missing" };
+    public static TheoryData<string> Unreadable => new() { "locked", "binary", "missing", "pipe", "device", "oversize" };
 
+    // A pipe, a link to /dev/zero and a table past the size are refused (named, before the open or past the size) like a locked one.
     [Theory]
     [MemberData(nameof(Unreadable))]
     public void A_table_that_cannot_be_read_is_logged_without_its_bytes_and_later_tables_still_load(string kind)
@@ -169,8 +171,10 @@ public sealed class TableReaderTests : IDisposable
         var breast = Path.Combine(_rig.TempContent!, "config", "t_breast.txt");
         if (kind == "binary") File.WriteAllBytes(breast, new byte[] { 0x1b, (byte)'[', (byte)'2', (byte)'J', 0, 0xff, 7, 9, 10, 10, 10 });
         if (kind == "missing") File.Delete(breast);
+        if (kind is "pipe" or "device") NotRegularFile.Make(breast, kind);
+        if (kind == "oversize") File.AppendAllText(breast, new string('9', game_data.MaxTableBytes));
         using (kind == "locked" ? new FileStream(breast, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null)
-            game_data._instance.load_txt();
+            NotRegularFile.Bounded(game_data._instance.load_txt, breast);
         Assert.Null(game_data._instance.get_t_breast(1));
         Assert.Equal("hello", game_data._instance.m_prompt[1].content);
         Assert.Contains(Warnings, w => w.Contains("config/t_breast.txt", StringComparison.Ordinal));

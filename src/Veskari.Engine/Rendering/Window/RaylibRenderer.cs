@@ -61,7 +61,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         // No multisampling: under software rendering it costs more than the rest of the frame's drawing.
         // Widgets get a soft one-pixel edge instead, and captures are supersampled.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
+        WindowOpenWatch.Open(width, height, title);
         if (!Raylib.IsWindowReady()) throw new DisplayUnavailableException("the window could not be created");
         _open = true;
         // The loop paces itself (WaitForNextFrame): raylib's own wait ends in a busy spin.

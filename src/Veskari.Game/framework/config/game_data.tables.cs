@@ -2,12 +2,16 @@ using System.Globalization;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
 using Veskari.Engine.Preferences;
+using Veskari.Engine.Resources;
 using Veskari.Game.platform;
 
 namespace Veskari.Game.framework;
 
 public sealed partial class game_data
 {
+    /// <summary>What a built-in table file may hold; the largest is tens of kilobytes.</summary>
+    public const int MaxTableBytes = 1 << 20;
+
     /// <summary>Tables of the downloaded container, by table name; they replace the built-in ones.</summary>
     public readonly Dictionary<string, s_t_config_dat> m_config_dat = new();
     public readonly Dictionary<string, s_t_value> m_values = new();
@@ -48,7 +52,8 @@ public sealed partial class game_data
 
     /// <summary>
     /// The bytes of a table and where they come from: the downloaded copy when the container holds one,
-    /// else the built-in file. Null (logged "err config__" + name) when there is none or it cannot be read.
+    /// else the built-in file. Null (logged "err config__" + name) when there is none, it cannot be read, it
+    /// is not a regular file or it is over <see cref="MaxTableBytes"/>.
     /// </summary>
     internal (byte[] data, string file)? read_config_bytes(string name)
     {
@@ -66,7 +71,12 @@ public sealed partial class game_data
             Log.Error($"err config__{name}: {file} not found");
             return null;
         }
-        try { return (File.ReadAllBytes(path), file); }
+        try
+        {
+            if (ContentFile.Bytes(path, MaxTableBytes) is { } bytes) return (bytes, file);
+            Log.Error($"err config__{name}: {file} is over the {MaxTableBytes >> 20} MiB a table may hold");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"err config__{name}: {file} cannot be read: {e.Message}");

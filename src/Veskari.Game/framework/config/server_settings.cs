@@ -38,7 +38,7 @@ public sealed class server_settings
         }
         try
         {
-            var file = SettingsFile.Parse(File.ReadAllText(path));
+            var file = SettingsFile.Read(path);
             var defaults = new server_settings();
             return new server_settings
             {

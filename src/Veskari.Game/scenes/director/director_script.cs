@@ -45,7 +45,7 @@ public static class director_script
         XDocument doc;
         try
         {
-            var text = BoundedRead.FileText(path!, DataLimits.MaxFileBytes);
+            var text = ContentFile.Text(path!, DataLimits.MaxFileBytes);
             if (text == null)
             {
                 problem = DataLimits.OverSize;
