@@ -7,7 +7,7 @@ namespace Veskari.Engine.Preferences;
 /// <summary>
 /// The device preference store in an SQLite file (WAL). Reads come from a cache loaded at open;
 /// each write is committed to the file before the cache changes, so a write that returned survives
-/// a killed process. A corrupt file, one that is not the game's, or an empty file whose WAL still holds
+/// a killed process; a batch's writes go to the file in one transaction at its commit. A corrupt file, one that is not the game's, or an empty file whose WAL still holds
 /// data is moved aside (never deleted) and a fresh store starts. A store that cannot be written (read-only,
 /// a folder in its place) refuses to open: playing on would save nothing.
 /// </summary>
@@ -28,7 +28,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         );
         """;
 
-    const string Upsert = """
+    const string UpsertSql = """
         INSERT INTO prefs (key, kind, int_value, text_value) VALUES ($key, $kind, $int, $text)
         ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, text_value = excluded.text_value;
         """;
@@ -57,18 +57,35 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (Directory.Exists(FilePath)) throw Unwritable("it is a folder, not a file");
         _connection = OpenOrReplaceCorrupt(out var movedTo);
         MovedAsidePath = movedTo;
-        _upsert = Prepare(Upsert, "$key", "$kind", "$int", "$text");
+        _upsert = Prepare(UpsertSql, "$key", "$kind", "$int", "$text");
         _delete = Prepare("DELETE FROM prefs WHERE key = $key;", "$key");
         _deleteAll = Prepare("DELETE FROM prefs;");
     }
 
+    /// <summary>
+    /// For kill tests: the write (a statement that changes the file, a batch's commit among them) of this
+    /// number, counted from the open, stops the store as a killed process would: nothing uncommitted
+    /// lands, the store is dead, and <see cref="SimulatedKillException"/> is thrown. 0 never.
+    /// </summary>
+    public int KillAtWrite { get; set; }
+
+    /// <summary>The writes so far, counted as <see cref="KillAtWrite"/> counts them.</summary>
+    public int Writes { get; private set; }
+
+    /// <summary>The store was stopped by <see cref="KillAtWrite"/>.</summary>
+    public bool Killed { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) { lock (_gate) return _cache.GetInt(key, defaultValue); }
+
+    public long GetLong(string key, long defaultValue = 0) { lock (_gate) return _cache.GetLong(key, defaultValue); }
 
     public string GetString(string key, string defaultValue = "") { lock (_gate) return _cache.GetString(key, defaultValue); }
 
     public bool HasKey(string key) { lock (_gate) return _cache.HasKey(key); }
 
     public void SetInt(string key, int value) => Write(key, PreferenceValue.Of(value));
+
+    public void SetLong(string key, long value) => Write(key, PreferenceValue.Of(value));
 
     public void SetString(string key, string value) => Write(key, PreferenceValue.Of(value));
 
@@ -78,8 +95,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         lock (_gate)
         {
             ThrowIfDisposed();
-            _delete.Parameters["$key"].Value = key;
-            _delete.ExecuteNonQuery();
+            if (!_cache.InBatch) Delete(key);
             _cache.DeleteKey(key);
         }
     }
@@ -89,8 +105,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         lock (_gate)
         {
             ThrowIfDisposed();
-            _deleteAll.ExecuteNonQuery();
+            if (!_cache.InBatch) Run(_deleteAll);
             _cache.DeleteAll();
+        }
+    }
+
+    public IPreferenceBatch Begin()
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            return _cache.Begin(CommitBatch);
         }
     }
 
@@ -100,13 +125,70 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         lock (_gate)
         {
             ThrowIfDisposed();
-            _upsert.Parameters["$key"].Value = key;
-            _upsert.Parameters["$kind"].Value = value.Kind;
-            _upsert.Parameters["$int"].Value = value.IsInt ? value.Int : DBNull.Value;
-            _upsert.Parameters["$text"].Value = (object?)value.Text ?? DBNull.Value;
-            _upsert.ExecuteNonQuery();
+            if (!_cache.InBatch) Upsert(key, value);
             _cache.Set(key, value);
         }
+    }
+
+    // The cache takes the batch only once this returns: a failed or killed commit leaves both as they were.
+    void CommitBatch(PendingWrites pending)
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            using var tx = _connection.BeginTransaction();
+            SetTransaction(tx);
+            try
+            {
+                if (pending.ClearsAll) Run(_deleteAll);
+                foreach (var (key, value) in pending.Changes)
+                {
+                    if (value is { } v) Upsert(key, v);
+                    else Delete(key);
+                }
+                CountWrite();
+                tx.Commit();
+            }
+            finally
+            {
+                if (!_disposed) SetTransaction(null);
+            }
+        }
+    }
+
+    void SetTransaction(SqliteTransaction? tx)
+    {
+        foreach (var cmd in new[] { _upsert, _delete, _deleteAll }) cmd.Transaction = tx;
+    }
+
+    void Upsert(string key, PreferenceValue value)
+    {
+        _upsert.Parameters["$key"].Value = key;
+        _upsert.Parameters["$kind"].Value = value.Kind;
+        _upsert.Parameters["$int"].Value = value.IsInt ? value.Int : DBNull.Value;
+        _upsert.Parameters["$text"].Value = (object?)value.Text ?? DBNull.Value;
+        Run(_upsert);
+    }
+
+    void Delete(string key)
+    {
+        _delete.Parameters["$key"].Value = key;
+        Run(_delete);
+    }
+
+    void Run(SqliteCommand cmd)
+    {
+        CountWrite();
+        cmd.ExecuteNonQuery();
+    }
+
+    void CountWrite()
+    {
+        if (++Writes != KillAtWrite) return;
+        // Closing the connection rolls back an open transaction, as SQLite ignores one a killed process left in the WAL.
+        Killed = true;
+        Dispose();
+        throw new SimulatedKillException(Writes);
     }
 
     SqliteConnection OpenOrReplaceCorrupt(out string? movedTo)
@@ -196,7 +278,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         while (reader.Read())
         {
             _cache.Set(reader.GetString(0), reader.GetString(1) == PreferenceValue.IntKind
-                ? PreferenceValue.Of(unchecked((int)reader.GetInt64(2)))
+                ? PreferenceValue.Of(reader.GetInt64(2))
                 : PreferenceValue.Of(reader.GetString(3)));
         }
     }

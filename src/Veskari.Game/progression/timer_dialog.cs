@@ -1,6 +1,5 @@
 using System.Globalization;
 using Veskari.Engine.Core;
-using Veskari.Engine.Logging;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
 
@@ -59,7 +58,7 @@ public sealed class timer_dialog : Behaviour, IMessage
         ui_helper.show(m_double, two);
         ui_helper.show(m_single, !two);
         if (m_des != null) m_des.text = description;
-        if (stored_end(key) is { } end)
+        if (timer.stored_end(key) is { } end)
         {
             m_EndTime = end;
             _shown = -1;
@@ -67,17 +66,6 @@ public sealed class timer_dialog : Behaviour, IMessage
             gameObject.SetActive(true);
         }
         else close();
-    }
-
-    /// <summary>The end stored under the key; none when none is stored, and a value that is no time is cleared with a log line.</summary>
-    static ulong? stored_end(string key)
-    {
-        var value = player.get_value_string(key);
-        if (value.Length == 0) return null;
-        if (ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong end)) return end;
-        Log.Warn($"timer_dialog: cooldown '{key}' holds '{value}', not an end time; cleared");
-        player.set_value_string(key, "", true);
-        return null;
     }
 
     protected override void Update()
@@ -96,10 +84,10 @@ public sealed class timer_dialog : Behaviour, IMessage
         m_timer.text = Two(seconds / 3600) + " " + Two(seconds / 60 % 60) + " " + Two(seconds % 60);
     }
 
-    long left_ms() => (long)(m_EndTime - Math.Min(m_EndTime, timer.now()));
+    long left_ms() => (long)Math.Min(m_EndTime - Math.Min(m_EndTime, timer.now()), long.MaxValue);
 
-    /// <summary>The coins that end the cooldown now: 0.14 a whole second left, at least <see cref="LeastPrice"/>.</summary>
-    public static int price(long leftMs) => Math.Max(LeastPrice, (int)(leftMs / 1000 * 0.14m));
+    /// <summary>The coins that end the cooldown now: 0.14 a whole second left, at least <see cref="LeastPrice"/>; in 64 bits, so no wait overflows it.</summary>
+    public static long price(long leftMs) => Math.Max(LeastPrice, (long)(leftMs / 1000 * 0.14m));
 
     public void click(GameObject obj)
     {
@@ -130,10 +118,14 @@ public sealed class timer_dialog : Behaviour, IMessage
             clear_cooldown();
             return;
         }
-        int p = price(left_ms());
+        long p = price(left_ms());
         if (!player.can_buy(p)) return;
-        player.cost_gold(p);
-        clear_cooldown();
+        // The coins and the cooldown move together: no kill between them charges without ending it.
+        player.in_one_transaction(() =>
+        {
+            player.cost_gold(p);
+            clear_cooldown();
+        });
     }
 
     void clear_cooldown()
@@ -152,5 +144,5 @@ public sealed class timer_dialog : Behaviour, IMessage
 
     static string Two(long v) => v.ToString("00", CultureInfo.InvariantCulture);
 
-    static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+    static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -54,9 +54,13 @@ public sealed class upgrade_gui : Behaviour, IMessage
             .Replace("{s2}", Num(level), StringComparison.Ordinal);
         if (row.unlock.Length > 3) des += "\n" + row.dex;
         if (m_des != null) m_des.text = des;
-        show_prizes(row.prizeList);
+        // The level's coins and prizes land together.
         var player = game_player._instance;
-        player.add_gold(row.gold);
+        player.in_one_transaction(() =>
+        {
+            show_prizes(row.prizeList);
+            player.add_gold(row.gold);
+        });
         prepare_gui.messages.update_gold.post();
         messages.mission_unlock_check.post();
         IStage.messages.play_director.post("Start", "girl01_LevelUp");

@@ -9,7 +9,11 @@ namespace Veskari.Tests.Minigames;
 /// <summary>The shipped main scene with the blackjack table opened by its scene; the girl's clips play through the director.</summary>
 public sealed class BlackjackRig : IDisposable
 {
-    public UiRig Ui { get; } = new UiRig().Main();
+    public UiRig Ui { get; }
+
+    /// <summary>On the memory store, or on the given device store.</summary>
+    public BlackjackRig(Veskari.Engine.Preferences.IPreferenceStore? store = null) =>
+        Ui = (store == null ? new UiRig() : new UiRig().Store(store)).Main();
 
     public void Dispose() => Ui.Dispose();
 

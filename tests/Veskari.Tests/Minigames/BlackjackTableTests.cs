@@ -198,4 +198,29 @@ public sealed class BlackjackTableTests : IDisposable
         var d = director._instance!;
         Assert.Contains(d.m_director!.lists, c => d.origin_of(c)?.Contains("script 'Start' scene 'Entrance_casino_UI'") == true);
     }
+
+    [Fact]
+    public void A_stake_below_zero_is_refused_and_a_win_near_the_maximum_stops_there()
+    {
+        _bj.Open(game_player.MaxMoney - 50);
+        Assert.False(Table.best(-100, null));
+        Assert.Equal((0, game_player.MaxMoney - 50), (Table.m_best, Player.get_gold()));
+        Rig([210, 207], [210, 209]);   // 19 against 17
+        Table.best(100, null);
+        _bj.Deal();
+        _bj.Click("select_gui/menu_ChoseTwo/stop");
+        _bj.Settle();
+        Assert.Equal(game_player.MaxMoney, Player.get_gold());
+        Assert.False(Player.has_value("open_round"));
+    }
+
+    [Fact]
+    public void Leaving_before_the_deal_refunds_the_pot_and_closes_the_round()
+    {
+        _bj.Open(1000);
+        _bj.Chip(3);
+        Assert.Equal("blackjack,gold,100", Player.get_value_string("open_round"));
+        Table.click(new Veskari.Engine.Core.GameObject("back"));
+        Assert.Equal((1000, false), (Player.get_gold(), Player.has_value("open_round")));
+    }
 }

@@ -165,4 +165,32 @@ public sealed class CooldownDialogTests : IDisposable
         Assert.True(Hub.activeSelf);
         Assert.NotEqual("", Player.get_value_string("GC_CoolDown"));
     }
+
+    [Theory]
+    [InlineData("9223372036854775807")]
+    [InlineData("315537897600000")]   // a millisecond past the year 9999
+    public void A_stored_end_past_the_clock_is_cleared_with_a_line_and_opens_nothing(string stored)
+    {
+        Player.set_value_string("GC_CoolDown", stored, true);
+        Open("GC_CoolDown");
+        Assert.False(Dialog.activeSelf);
+        Assert.Equal("", Player.get_value_string("GC_CoolDown"));
+        Assert.True(_rig.Frame.Log.Contains($"cooldown 'GC_CoolDown' holds '{stored}', not an end time; cleared"));
+    }
+
+    [Fact]
+    public void Every_price_works_in_64_bits_and_one_past_the_purse_is_refused()
+    {
+        Assert.Equal(1_291_272_085_159_668L, timer_dialog.price(long.MaxValue));
+        Player.set_gold(5000);
+        Cool("GC_CoolDown", TimeSpan.FromHours(1));
+        Open("GC_CoolDown");
+        // The longest wait a dialog can hold: its price is asked for and refused, never thrown.
+        Dialog.GetComponent<timer_dialog>()!.m_EndTime = ulong.MaxValue;
+        var ask = Assert.Single(Press("single/ok"));
+        Assert.Contains(timer_dialog.price(long.MaxValue).ToString(CultureInfo.InvariantCulture), ask.m_string[1]);
+        _rig.Deliver(new s_message("buy_cooldown"));
+        Assert.Equal(5000, Player.m_gold);
+        Assert.True(Dialog.activeSelf);
+    }
 }

@@ -78,6 +78,13 @@ public sealed class UiRig : IDisposable
             .Select(f => (Path.GetFileNameWithoutExtension(f), File.ReadAllText(f))).ToArray();
 
     /// <summary>Loads the shipped main scene and runs its frames until the screens are made; from then on <see cref="Heard"/> keeps what the bus delivers.</summary>
+    /// <summary>Plays on the given device store instead of the memory one; before <see cref="Main"/>, which loads the profile.</summary>
+    public UiRig Store(Veskari.Engine.Preferences.IPreferenceStore store)
+    {
+        Host.Services.Set(store);
+        return this;
+    }
+
     public UiRig Main()
     {
         Host.Services.Get<SceneLoader>().Load("game_main");

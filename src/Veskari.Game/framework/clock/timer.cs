@@ -14,22 +14,28 @@ public static partial class timer
     /// <summary>The current clock value.</summary>
     public static ulong now() => (ulong)(EngineHost.Current.WallClock.Now.Ticks / TimeSpan.TicksPerMillisecond);
 
+    /// <summary>The last clock value there is: the end of the year 9999. A stored time past it is damage.</summary>
+    public const ulong Latest = 315_537_897_599_999;
+
     /// <summary>True when no cooldown runs under the key; an ended one is cleared first.</summary>
     public static bool CheckTimer(string targetKey)
     {
-        var player = game_player._instance;
-        if (!player.has_value(targetKey)) return true;
-        var value = player.get_value_string(targetKey);
-        if (value.Length == 0) return true;
-        if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong end))
-        {
-            Log.Warn($"cooldown '{targetKey}' holds '{value}', not an end time; cleared");
-            player.set_value_string(targetKey, "", true);
-            return true;
-        }
+        if (stored_end(targetKey) is not { } end) return true;
         if (now() < end) return false;
-        player.set_value_string(targetKey, "", true);
+        game_player._instance.set_value_string(targetKey, "", true);
         return true;
+    }
+
+    /// <summary>The end of the cooldown under the key, or none; a value that is no time or past <see cref="Latest"/> is cleared with a log line.</summary>
+    public static ulong? stored_end(string key)
+    {
+        var player = game_player._instance;
+        var value = player.get_value_string(key);
+        if (value.Length == 0) return null;
+        if (ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong end) && end <= Latest) return end;
+        Log.Warn($"cooldown '{key}' holds '{value}', not an end time; cleared");
+        player.set_value_string(key, "", true);
+        return null;
     }
 
     /// <summary>Starts a cooldown of that many minutes under the key.</summary>

@@ -33,12 +33,14 @@ public sealed partial class game_player
         int cls = item_class(id);
         if (cls is 1 or 2 or 3 or 5 or 6 or 10) AchievementManager._instance.report("dress", Num(cls), 0);
         int count = get_item_num(Num(id));
-        set_item_num(id, count == -1 ? n : n + count);
+        // A count stops at the int limit rather than wrapping.
+        set_item_num(id, (int)Math.Clamp(count == -1 ? n : (long)n + count, int.MinValue, int.MaxValue));
     }
 
     /// <summary>Consumes n of an item; without enough, offers camera rolls or shows a toast, and answers false.</summary>
     public bool cost_item(int id, int n)
     {
+        if (negative("of item " + Num(id), n)) return false;
         int count = get_item_num(Num(id));
         if (count >= n)
         {

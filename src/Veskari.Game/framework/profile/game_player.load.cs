@@ -56,17 +56,34 @@ public sealed partial class game_player
 
     /// <summary>
     /// The number stored under the key, or none. A key holding a text that is not a number (a damaged or
-    /// hand-edited store) is logged and reads as none, so the field keeps its default instead of 0.
+    /// hand-edited store), or a number that does not fit an int, is logged and reads as none, so the field
+    /// keeps its default instead of 0.
     /// </summary>
     int? stored_int(string key)
+    {
+        if (stored_number(key) is not long n) return null;
+        if (n is >= int.MinValue and <= int.MaxValue) return (int)n;
+        Log.Warn($"stored {key} {n} does not fit an int; the default is kept");
+        return null;
+    }
+
+    long? stored_number(string key)
     {
         if (!_prefs.HasKey(key)) return null;
         const string noText = "\u0001";
         var text = _prefs.GetString(key, noText);
-        if (text == noText) return _prefs.GetInt(key);
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return n;
+        if (text == noText) return _prefs.GetLong(key);
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n)) return n;
         Log.Warn($"stored {key} '{dbc.shown(text)}' is not a number; the default is kept");
         return null;
+    }
+
+    /// <summary>A stored purse, held between 0 and <see cref="MaxMoney"/>; one outside is logged.</summary>
+    int? stored_purse(string key)
+    {
+        if (stored_number(key) is not long n) return null;
+        if (n != purse(n)) Log.Warn($"stored {key} {n} is outside 0..{MaxMoney}; read as {purse(n)}");
+        return purse(n);
     }
 
     static (int gold, int? dia, int quality) StartValues(e_distribution_channel edition) => edition switch
@@ -81,11 +98,13 @@ public sealed partial class game_player
     /// <summary>Loads a saved profile from the device store and counts the start.</summary>
     public void load_local_game()
     {
-        m_count = _prefs.GetInt("count") + 1;
+        // The counter stops at the int limit rather than wrapping to a negative count.
+        m_count = (int)Math.Clamp(_prefs.GetLong("count"), 0, int.MaxValue - 1) + 1;
         _prefs.SetInt("count", m_count);
         Log.Info("count:" + m_count.ToString(CultureInfo.InvariantCulture));
-        if (stored_int("m_gold") is int gold) m_gold = gold;
-        if (stored_int("m_dia") is int dia) m_dia = dia;
+        if (stored_purse("m_gold") is int gold) m_gold = gold;
+        if (stored_purse("m_dia") is int dia) m_dia = dia;
+        refund_interrupted_round();
         if (stored_int("quality_level") is int quality) set_quality_level(quality);
         if (stored_int("level") is int level) setFaverLevel(level);
         if (stored_int("exp") is int exp) setFaverValue(exp);

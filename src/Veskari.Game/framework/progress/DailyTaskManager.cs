@@ -128,7 +128,7 @@ public sealed partial class DailyTaskManager
     }
 
     /// <summary>Lowers one task; completing it shows the toast and counts one "task" towards the achievements. Always saves.</summary>
-    public void sub_task_surplus(sDAILYTASK task, int value)
+    public void sub_task_surplus(sDAILYTASK task, int value) => player.in_one_transaction(() =>
     {
         task.surplus -= value;
         if (task.surplus <= 0)
@@ -140,7 +140,7 @@ public sealed partial class DailyTaskManager
             AchievementManager._instance.check_shoot(_taskReport);
         }
         save_data();
-    }
+    });
 
     /// <summary>
     /// A photo mission's stars: every "shoot" task whose first condition the stars reach counts one down.
@@ -195,10 +195,14 @@ public sealed partial class DailyTaskManager
     public void Next_Task()
     {
         Log.Info("---NextDay---");
-        initDailyTask(m_day + 1);
-        timer.ClearCoolDown();
+        // The day, its tasks and the cleared cooldowns land together.
+        player.in_one_transaction(() =>
+        {
+            initDailyTask(m_day + 1);
+            timer.ClearCoolDown();
+            save_data();
+        });
         small_timer.messages.dailytask_finish.post();
-        save_data();
         IStage.messages.add_play_director.post("speak_girl01_face", player.m_faver.randomMoodChange());
     }
 

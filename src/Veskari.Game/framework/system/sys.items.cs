@@ -17,7 +17,11 @@ public sealed partial class sys
     /// With <paramref name="try_on"/> clothing is shown but not stored; with <paramref name="isShowPrepare"/>
     /// the hub is asked to show itself again.
     /// </summary>
-    public void use_item(s_t_item item, bool try_on, bool isShowPrepare)
+    public void use_item(s_t_item item, bool try_on, bool isShowPrepare) =>
+        // The item spent and what it changed (and the reports) land together.
+        game_player._instance.in_one_transaction(() => use(item, try_on, isShowPrepare));
+
+    void use(s_t_item item, bool try_on, bool isShowPrepare)
     {
         if (item.type == 11)
         {

@@ -244,7 +244,7 @@ public sealed class BlackJackProgram : Behaviour, IMessage
     void settle(deal_outcome outcome, bool doubled)
     {
         int paid = BlackJackJudge.Payout(outcome, doubled, m_jetton_money);
-        if (paid > 0) profile.add_money(profile.stake_currency, paid);
+        profile.settle_round(profile.stake_currency, paid);
         black_messages.Add(outcome switch
         {
             deal_outcome.win => blackJack_gui.messages.black_win.make(paid),

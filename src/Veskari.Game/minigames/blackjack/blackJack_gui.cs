@@ -67,7 +67,7 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
     /// <summary>A chip button: its value from the purse into the pot.</summary>
     public bool SetJetton(int value, string label)
     {
-        if (!profile.cost_money(profile.stake_currency, value))
+        if (!profile.stake_round(blackjack_ex.Game, profile.stake_currency, value))
         {
             toast(CannotPay);
             return false;
@@ -127,6 +127,8 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
                 ui_helper.show(player_tip, false);
                 ui_helper.show(banker_tip, false);
                 ui_base._instance?.unlock_angle();
+                // A pot left on the table stays with the house, as it always did.
+                profile.forfeit_round();
                 if (game_manager != null) GameObject.Destroy(game_manager);
                 game_manager = null;
                 gameObject.SetActive(false);
@@ -137,7 +139,7 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
 
     bool pay(int amount, string refused)
     {
-        if (amount > 0 && profile.cost_money(profile.stake_currency, amount)) return true;
+        if (amount > 0 && profile.stake_round(blackjack_ex.Game, profile.stake_currency, amount)) return true;
         toast(refused);
         return false;
     }

@@ -15,6 +15,8 @@ namespace Veskari.Game.minigames.blackjack;
 public sealed partial class blackjack_ex : Behaviour, IMessage
 {
     public const string Clips = "Start_Casino";
+    /// <summary>The name its rounds carry in the profile.</summary>
+    public const string Game = "blackjack";
     const float MenuThreeDelay = 1f;
 
     public GameObject? menu_ChoseOne;
@@ -160,8 +162,9 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
         gameObject.SetActive(false);
         chip_script.Clear();
         pre_chip_script.Clear();
-        // A pot staked for a deal that never came goes back to the purse; it was never won, so it is no gain.
-        if (m_cardNum_1 == 0 && m_best > 0) player.refund_money(player.stake_currency, m_best);
+        // A pot staked for a deal that never came goes back to the purse; one left mid-deal stays with the house.
+        if (m_cardNum_1 == 0 && m_best > 0) player.refund_round();
+        else player.forfeit_round();
         init();
         hide_ui();
         IStage.messages.play_director.post("Start", "Entrance_casino_UI");

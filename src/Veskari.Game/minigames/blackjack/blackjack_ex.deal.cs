@@ -91,7 +91,8 @@ public sealed partial class blackjack_ex
             toast(config.text_or_key("label_random_tips90") + blackjack_rules.PotCap);
             return false;
         }
-        if (!player.cost_money(player.stake_currency, gold))
+        // The purse and the round's record move together, so a deal the game is killed in is refunded on the next start.
+        if (!player.stake_round(Game, player.stake_currency, gold))
         {
             toast("remind_07");
             return false;
@@ -255,11 +256,12 @@ public sealed partial class blackjack_ex
         m_gameOver = true;
     }
 
-    /// <summary>Pays, reports and shows the result, once per decided deal.</summary>
+    /// <summary>Pays, reports and shows the result, once per decided deal: the pay, the round closed and the task reported in one transaction.</summary>
     void account_end()
     {
         if (!m_gameOver || m_settled) return;
         m_settled = true;
+        using var tx = player.begin();
         show_only(menu_ChoseFour, select_gui);
         var outcome = blackjack_rules.outcome(m_point_1, m_point_0);
         var task = DailyTaskManager._instance;
@@ -269,7 +271,8 @@ public sealed partial class blackjack_ex
         task.check_shoot();
         show_result(outcome);
         int paid = blackjack_rules.payout(outcome, m_best);
-        if (paid > 0) player.add_money(player.stake_currency, paid);
+        player.settle_round(player.stake_currency, paid);
+        tx.Commit();
         m_best = 0;
         show_gold();
     }
