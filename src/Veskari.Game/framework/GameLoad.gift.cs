@@ -71,20 +71,25 @@ public sealed partial class GameLoad
         }
         var player = game_player._instance;
         var said = new StringBuilder(config.text_or_key(Redeemed));
-        if (reward.coins > 0)
+        // The whole reward is paid in one transaction: a kill half way pays nothing.
+        using (var tx = player.begin())
         {
-            player.add_gold(reward.coins);
-            said.Append(" <").Append(reward.coins).Append('>').Append(config.text_or_key(Coins));
-        }
-        if (reward.diamonds > 0)
-        {
-            player.add_dia(reward.diamonds);
-            said.Append(" <").Append(reward.diamonds).Append('>').Append(config.text_or_key(Diamonds));
-        }
-        foreach (var (id, count) in reward.items)
-        {
-            player.add_item(id, count);
-            said.Append(" <").Append(config.text_or_key(config.get_t_item(id)?.name ?? "")).Append('>');
+            if (reward.coins > 0)
+            {
+                player.add_gold(reward.coins);
+                said.Append(" <").Append(reward.coins).Append('>').Append(config.text_or_key(Coins));
+            }
+            if (reward.diamonds > 0)
+            {
+                player.add_dia(reward.diamonds);
+                said.Append(" <").Append(reward.diamonds).Append('>').Append(config.text_or_key(Diamonds));
+            }
+            foreach (var (id, count) in reward.items)
+            {
+                player.add_item(id, count);
+                said.Append(" <").Append(config.text_or_key(config.get_t_item(id)?.name ?? "")).Append('>');
+            }
+            tx.Commit();
         }
         tip(said.ToString());
         // Only a signed-in account has a profile on the server to bring up to date.
