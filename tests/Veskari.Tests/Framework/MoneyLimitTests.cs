@@ -103,6 +103,24 @@ public sealed class MoneyLimitTests : IDisposable
         Assert.Contains(_rig.Pending, m => m.m_type == "prompt_dialog_box" && m.m_string[0].EndsWith(": 90", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_refund_found_before_the_main_scene_is_toasted_once_the_ui_root_is_up()
+    {
+        using var rig = new Veskari.Tests.UI.UiRig();
+        Player.set_gold(1000);
+        Assert.True(Player.stake_round("blackjack", e_currency.gold, 200));
+        rig.Frame.Prefs.SetInt("count", 2);
+        rig.Frame.Forget<game_player>();
+        Assert.Null(cmessage_center._instance);
+        Assert.Equal(1000, Player.get_gold());
+        Assert.Single(Player.m_waiting_toasts);
+
+        rig.Main();
+        rig.Step();
+        Assert.Empty(Player.m_waiting_toasts);
+        Assert.Contains("The stake of a round left unfinished was returned: 200", rig.Ui("dialogs/prompt_dialog_box").GetComponentsInChildren<Veskari.Engine.UI.UILabel>(true).Select(l => l.text));
+    }
+
     [Theory]
     [InlineData("blackjack,gold")]
     [InlineData("blackjack,rubies,5")]

@@ -53,7 +53,24 @@ public sealed partial class game_player
         if (open_round() is not { } round) return;
         refund_round();
         Log.Info($"profile: the {round.game} round left unsettled by the last run is refunded {round.staked} {round.currency}");
-        Toast(config.text_or_key("label_round_refunded").Replace("{n}", round.staked.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        tell_when_shown(config.text_or_key("label_round_refunded").Replace("{n}", round.staked.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+    }
+
+    /// <summary>Toasts the profile's load has for the player, kept until the UI root is up to show them.</summary>
+    public readonly List<string> m_waiting_toasts = new();
+
+    // The profile loads in the start-up scene, before the main scene's bus exists.
+    void tell_when_shown(string text)
+    {
+        if (cmessage_center._instance == null) m_waiting_toasts.Add(text);
+        else Toast(text);
+    }
+
+    /// <summary>Shows the toasts that waited for the UI root.</summary>
+    public void show_waiting_toasts()
+    {
+        foreach (var text in m_waiting_toasts) Toast(text);
+        m_waiting_toasts.Clear();
     }
 
     (string game, e_currency currency, long staked)? open_round()

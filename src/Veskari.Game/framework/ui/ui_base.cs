@@ -73,6 +73,8 @@ public sealed class ui_base : Behaviour, IMessage
             else Log.Info($"ui_base: the panel '{panel.name}' has no bus handler yet; not registered");
         }
         if (config.m_distribution_channel != e_distribution_channel.channel_android_miui && !config.m_bIsHeadSystem) addMessageSystem();
+        // What the profile had to say while it loaded before there was a bus (a refunded round).
+        EngineHost.Current.Services.Find<game_player>()?.show_waiting_toasts();
     }
 
     protected override void OnDestroy()
