@@ -10,14 +10,16 @@ namespace Veskari.Engine.Rendering;
 /// </summary>
 public readonly record struct EyeView(Vector3 position, Quaternion rotation, Vector2 low, Vector2 high)
 {
-    public static EyeView[] Of(Camera camera, float aspect, bool stereo)
+    /// <param name="facing">Turns the views this way instead of the camera's: what the eyes see when the player faces it.</param>
+    public static EyeView[] Of(Camera camera, float aspect, bool stereo, Quaternion? facing = null)
     {
-        var t = camera.transform;
+        var position = camera.transform.position;
+        var rotation = facing ?? camera.transform.rotation;
         if (!stereo)
         {
             float tan = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
             var reach = new Vector2(tan * aspect, tan);
-            return [new EyeView(t.position, t.rotation, -reach, reach)];
+            return [new EyeView(position, rotation, -reach, reach)];
         }
         float tanEye = MathF.Tan(HeadsetOptics.FieldOfView * MathF.PI / 360f) * HeadsetOptics.Seen;
         var eyes = new EyeView[2];
@@ -26,7 +28,7 @@ public readonly record struct EyeView(Vector3 position, Quaternion rotation, Vec
             // The picture moved across by the lens offset shows what lies the other way.
             float shift = HeadsetOptics.ProjectionOffset(eye);
             float across = tanEye * HeadsetOptics.Aspect;
-            eyes[eye] = new EyeView(t.position + Vector3.Transform(HeadsetOptics.EyeOffset(eye), t.rotation), t.rotation,
+            eyes[eye] = new EyeView(position + Vector3.Transform(HeadsetOptics.EyeOffset(eye), rotation), rotation,
                 new Vector2((-1f - shift) * across, -tanEye), new Vector2((1f - shift) * across, tanEye));
         }
         return eyes;

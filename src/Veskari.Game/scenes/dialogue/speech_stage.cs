@@ -9,7 +9,7 @@ namespace Veskari.Game.scenes;
 
 /// <summary>
 /// Measures the <see cref="speech_view"/> of a screen's plane this frame: her head and body seen from the player's
-/// eyes through the active camera (each eye in headset display) and laid onto the plane, with the part of the
+/// eyes (the active camera's place) (each eye in headset display) and laid onto the plane, with the part of the
 /// plane every eye sees and the headers marked <see cref="speech_clear"/>.
 /// </summary>
 public static class speech_stage
@@ -32,7 +32,8 @@ public static class speech_stage
     {
         if (Camera.main is not { } camera) return null;
         var size = EngineHost.Current.Services.Find<InputSystem>()?.state.screenSize ?? new Vector2(1280, 720);
-        var eyes = EyeView.Of(camera, size.Y > 0 ? size.X / size.Y : 1f, display_mode.headset);
+        // Seen as when the player faces the screen, so its layout stays put while the head turns.
+        var eyes = EyeView.Of(camera, size.Y > 0 ? size.X / size.Y : 1f, display_mode.headset, plane.rotation);
         UIRect? screen = null;
         foreach (var eye in eyes)
         {
