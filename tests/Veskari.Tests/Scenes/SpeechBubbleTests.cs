@@ -55,25 +55,41 @@ public sealed class SpeechBubbleTests : IDisposable
         Say("2", "speak_thanks");
         Assert.True(Screen.activeSelf);
         Assert.Equal(["Hi! I was hoping you'd come.", "See you tomorrow?", "Thank you, that's sweet of you!"], Gui.m_lists.Select(Text));
-        Assert.Equal([-350f, 350f, 350f], Gui.m_lists.Select(b => b.transform.localPosition.X));
+        // Her line left of the middle, where she stands when no one is on stage; the others right of it.
+        Assert.Equal([-1, 1, 1], Gui.m_lists.Select(b => Math.Sign(Back(b).min.X + Back(b).max.X)));
         Assert.All(Gui.m_lists, b => Assert.True(b.activeInHierarchy));
     }
 
     [Fact]
-    public void A_fourth_line_drops_the_oldest_and_older_bubbles_move_down_evenly_and_fade()
+    public void A_fourth_line_drops_the_oldest_which_fades_where_it_stands_and_older_bubbles_stack_evenly_above_and_fade()
     {
         foreach (var key in new[] { "speak_hello", "speak_thanks", "speak_bye" }) Say("0", key);
+        _rig.StepSeconds(0.5f);
         var oldest = Gui.m_lists[0];
+        var where = oldest.transform.localPosition;
         Say("0", "speak_hello");
+        _rig.StepSeconds(0.15f);
+        Assert.Equal(where, oldest.transform.localPosition);
+        Assert.True(oldest.GetComponent<UIPanel>()!.alpha < 0.5f);
         _rig.StepSeconds(0.5f);
         Assert.True(oldest == null);
         Assert.Equal(["Thank you, that's sweet of you!", "See you tomorrow?", "Hi! I was hoping you'd come."], Gui.m_lists.Select(Text));
-        var ys = Gui.m_lists.Select(b => b.transform.localPosition.Y).ToArray();
-        Assert.Equal(0f, ys[2], 3);
-        // Each bubble hangs the same gap below the text of the one above it, short lines or wrapped.
+        // Each older bubble sits the same gap above the next newer one, short lines or wrapped.
+        var backs = Gui.m_lists.Select(Back).ToArray();
         for (int i = 0; i < 2; i++)
-            Assert.Equal(85f + Gui.m_lists[i + 1].transform.Find("text")!.GetComponent<UILabel>()!.height, ys[i + 1] - ys[i], 3);
+            Assert.Equal(speech_layout.Gap, backs[i].min.Y - backs[i + 1].max.Y, 1);
         Assert.Equal([0.5f, 0.75f, 1f], Gui.m_lists.Select(b => MathF.Round(b.GetComponent<UIPanel>()!.alpha, 3)));
+    }
+
+    // The bubble's back in the bubbles' panel.
+    static UIRect Back(GameObject bubble)
+    {
+        var back = bubble.transform.Find("back")!;
+        var sprite = back.GetComponent<UISprite>()!;
+        float scale = bubble.transform.localScale.X;
+        var at = new System.Numerics.Vector2(bubble.transform.localPosition.X, bubble.transform.localPosition.Y)
+                 + scale * (new System.Numerics.Vector2(back.localPosition.X, back.localPosition.Y) - sprite.pivot * sprite.size);
+        return new UIRect(at, at + scale * sprite.size);
     }
 
     [Fact]
@@ -149,7 +165,10 @@ public sealed class SpeechBubbleTests : IDisposable
     [Fact]
     public void A_reply_slides_in_to_its_own_place_even_when_the_last_slide_was_cut_short()
     {
+        Ask(Three);
+        _rig.StepSeconds(1.5f);
         var home = Reply(0).transform.localPosition;
+        Press(Reply(0));
         Ask(Three);
         _rig.Step(10);
         Press(Reply(0));

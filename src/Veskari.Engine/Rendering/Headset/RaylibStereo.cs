@@ -78,20 +78,19 @@ sealed unsafe partial class RaylibStereo : IDisposable
     {
         var device = new VrDeviceInfo
         {
-            HResolution = 2160,
-            VResolution = 1200,
-            HScreenSize = 0.1337f,
-            VScreenSize = 0.0669f,
-            EyeToScreenDistance = 0.041f,
-            LensSeparationDistance = 0.07f,
-            InterpupillaryDistance = 0.064f,
+            HResolution = HeadsetOptics.HResolution,
+            VResolution = HeadsetOptics.VResolution,
+            HScreenSize = HeadsetOptics.HScreenSize,
+            VScreenSize = HeadsetOptics.VScreenSize,
+            EyeToScreenDistance = HeadsetOptics.EyeToScreenDistance,
+            LensSeparationDistance = HeadsetOptics.LensSeparationDistance,
+            InterpupillaryDistance = HeadsetOptics.InterpupillaryDistance,
         };
-        float[] warp = { 1.0f, 0.22f, 0.24f, 0.0f };
-        for (int i = 0; i < 4; i++) device.LensDistortionValues[i] = warp[i];
+        var k = HeadsetOptics.Distortion;
+        for (int i = 0; i < 4; i++) device.LensDistortionValues[i] = k[i];
         _config = Raylib.LoadVrStereoConfig(device);
         _distortion = RaylibShaderMaterial.Load(DistortionVertex, DistortionFragment);
-        var lens = new LensWarp(_config.LeftLensCenter, _config.RightLensCenter, _config.Scale, _config.ScaleIn,
-            new Vector4(warp[0], warp[1], warp[2], warp[3]));
+        var lens = new LensWarp(_config.LeftLensCenter, _config.RightLensCenter, _config.Scale, _config.ScaleIn, k);
         var grid = DistortionGrid.Build(lens, GridAcross, GridDown);
         Func<int, Raylib_cs.Color> eyeColour = eye => eye == 0 ? Raylib_cs.Color.Black : Raylib_cs.Color.White;
         // The left eye's cells come first.

@@ -16,7 +16,6 @@ namespace Veskari.Game.scenes;
 public sealed class speak_gui_ex : Behaviour, IMessage
 {
     public const float WrapWidth = 300f;
-    const float Gap = 85f;
     const int MaxBubbles = 3;
     const float BubblePadding = 20f;
 
@@ -122,51 +121,50 @@ public sealed class speak_gui_ex : Behaviour, IMessage
             return;
         }
         bubble.SetActive(true);
+        bubble.name = "speak_text_" + type;
         var t = bubble.transform;
         t.localScale = new Vector3(0.1f);
         t.localEulerAngles = Vector3.Zero;
-        t.localPosition = new Vector3(type == "0" ? -350f : 350f, 0f, 0f);
         bubble_text.fit(bubble, config.get_t_language(text) ?? "", WrapWidth, BubblePadding);
-
-        if (m_lists.Count >= MaxBubbles)
-        {
-            GameObject.Destroy(m_lists[0]);
-            m_lists.RemoveAt(0);
-        }
-        var system = sys._instance;
-        if (system != null) system.add_scale_anim(bubble, 0.3f, 0.1f, 1f, 0f);
-        else t.localScale = Vector3.One;
-        // Each older bubble makes room for the new one, so the gaps stay even whatever the heights.
-        float drop = Gap + (ui_helper.label(bubble, "text")?.height ?? 0);
-        foreach (var older in m_lists)
-        {
-            var panel = older.GetComponent<UIPanel>();
-            float now = panel?.alpha ?? 1f;
-            // A slide or fade still running counts from its end, so quick lines do not lose its share.
-            var slide = older.GetComponent<TweenPosition>();
-            var fade = older.GetComponent<TweenAlpha>();
-            var from = older.transform.localPosition;
-            var to = (slide is { enabled: true } ? slide.to : from) + new Vector3(0f, -drop, 0f);
-            float alpha = (fade is { enabled: true } ? fade.to : now) - 0.25f;
-            if (system != null)
-            {
-                system.add_pos_anim(older, 0.3f, from, to, 0f);
-                system.add_alpha_anim(older, 0.3f, now, alpha, 0f);
-            }
-            else
-            {
-                older.transform.localPosition = to;
-                if (panel != null) panel.alpha = alpha;
-            }
-        }
-        m_lists.Add(bubble);
+        speech_stack.add(m_lists, bubble, MaxBubbles, bubbles_view());
     }
 
-    void clear()
+    void clear() => speech_stack.clear(m_lists);
+
+    // The view of the screen's own plane: her bubbles and her replies are laid out in it.
+    speech_view? view() => speech_stage.measure(transform);
+
+    speech_view? bubbles_view() => view() is { } v && m_text_panel != null ? v.moved(-local(m_text_panel)) : null;
+
+    static Vector2 local(GameObject child) => new(child.transform.localPosition.X, child.transform.localPosition.Y);
+
+    // After every frame's updates her bubbles and the offered replies follow where she stands.
+    protected override void LateUpdate()
     {
-        foreach (var bubble in m_lists)
-            if (bubble != null) GameObject.Destroy(bubble);
-        m_lists.Clear();
+        var shown = m_selects.Where(b => b != null && b.activeSelf).ToList();
+        if (m_lists.Count == 0 && shown.Count == 0 || view() is not { } v) return;
+        if (m_text_panel != null) speech_stack.arrange(m_lists, v.moved(-local(m_text_panel)));
+        if (shown.Count > 0) place_replies(v, shown, at_once: false);
+    }
+
+    // Each reply's resting place and scale by the layout, top to bottom in slot order; a button sliding in keeps its slide.
+    void place_replies(speech_view v, List<GameObject> buttons, bool at_once)
+    {
+        var parent = buttons[0].transform.parent?.gameObject;
+        var within = parent == null || parent == gameObject ? v : v.moved(-local(parent));
+        var sizes = buttons.Select(b => b.GetComponent<UISprite>()?.size ?? Vector2.Zero).ToList();
+        var places = speech_layout.replies(within, sizes);
+        float step = 1f - MathF.Exp(-12f * EngineHost.Current.Time.deltaTime);
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            var centre = (places[i].min + places[i].max) / 2f;
+            var home = new Vector3(centre, 0f);
+            _homes[b] = home;
+            b.transform.localScale = new Vector3(sizes[i].X > 0f ? (places[i].max.X - places[i].min.X) / sizes[i].X : 1f);
+            if (b.GetComponent<TweenPosition>() is { enabled: true }) continue;
+            b.transform.localPosition = at_once ? home : Vector3.Lerp(b.transform.localPosition, home, step);
+        }
     }
 
     void offer(string[] replies, int n)
@@ -174,6 +172,8 @@ public sealed class speak_gui_ex : Behaviour, IMessage
         gameObject.SetActive(true);
         m_SelectTargets.Clear();
         var slots = shuffled(n);
+        var offered = m_selects.Take(n).Where(b => b != null).ToList();
+        if (offered.Count > 0 && view() is { } v) place_replies(v, offered, at_once: true);
         var system = sys._instance;
         for (int j = 0; j < n; j++)
         {
