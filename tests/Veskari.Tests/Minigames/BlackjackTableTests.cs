@@ -15,15 +15,7 @@ public sealed class BlackjackTableTests : IDisposable
     blackjack_ex Table => _bj.Table;
     static game_player Player => game_player._instance;
 
-    // The next deal takes these cards, dealer's and player's, in dealing order.
-    void Rig(int[] dealer, int[] player)
-    {
-        Table.m_jia = true;
-        Table.m_pokers_0.Clear();
-        Table.m_pokers_0.AddRange(dealer);
-        Table.m_pokers_1.Clear();
-        Table.m_pokers_1.AddRange(player);
-    }
+    void Rig(int[] dealer, int[] player) => _bj.Plan(dealer, player);
 
     [Fact]
     public void The_ui_root_tilts_to_see_the_table_from_above_once_it_opens_not_while_it_waits_hidden()
