@@ -15,6 +15,8 @@ namespace Veskari.Game.minigames.blackjack;
 public sealed partial class blackjack_ex : Behaviour, IMessage
 {
     public const string Clips = "Start_Casino";
+    /// <summary>Where a table of the casino leaves to: her games again, without the casino's arrival.</summary>
+    public const string Back = "Casino_back";
     const float MenuThreeDelay = 1f;
 
     public GameObject? menu_ChoseOne;
@@ -164,7 +166,7 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
         if (m_cardNum_1 == 0 && m_best > 0) player.refund_money(player.stake_currency, m_best);
         init();
         hide_ui();
-        IStage.messages.play_director.post("Start", "Entrance_casino_UI");
+        IStage.messages.play_director.post("Start", Back);
     }
 
     GameObject? chip_area => jetton_ui?.transform.parent?.gameObject;
