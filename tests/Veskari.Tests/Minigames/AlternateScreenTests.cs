@@ -165,6 +165,6 @@ public sealed class AlternateScreenTests : IDisposable
         Press("back");
         Assert.Null(_screen.game_manager);
         Assert.True(manager.IsDestroyed);
-        Assert.Contains(_heard, m => m.m_type == "play_director" && m.m_string.SequenceEqual(["Start", "Entrance_casino_UI"]));
+        Assert.Contains(_heard, m => m.m_type == "play_director" && m.m_string.SequenceEqual(["Start", "Casino_back"]));
     }
 }

@@ -48,6 +48,16 @@ public sealed class BlackjackRig : IDisposable
         cmessage_center._instance!.add_handle(ear);
     }
 
+    /// <summary>The next deal takes these cards, dealer's and player's, in dealing order.</summary>
+    public void Plan(int[] dealer, int[] player)
+    {
+        Table.m_jia = true;
+        Table.m_pokers_0.Clear();
+        Table.m_pokers_0.AddRange(dealer);
+        Table.m_pokers_1.Clear();
+        Table.m_pokers_1.AddRange(player);
+    }
+
     public GameObject Shown(string path)
     {
         var obj = Screen.transform.Find(path)!.gameObject;

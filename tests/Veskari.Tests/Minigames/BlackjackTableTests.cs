@@ -15,15 +15,7 @@ public sealed class BlackjackTableTests : IDisposable
     blackjack_ex Table => _bj.Table;
     static game_player Player => game_player._instance;
 
-    // The next deal takes these cards, dealer's and player's, in dealing order.
-    void Rig(int[] dealer, int[] player)
-    {
-        Table.m_jia = true;
-        Table.m_pokers_0.Clear();
-        Table.m_pokers_0.AddRange(dealer);
-        Table.m_pokers_1.Clear();
-        Table.m_pokers_1.AddRange(player);
-    }
+    void Rig(int[] dealer, int[] player) => _bj.Plan(dealer, player);
 
     [Fact]
     public void The_ui_root_tilts_to_see_the_table_from_above_once_it_opens_not_while_it_waits_hidden()
@@ -159,7 +151,7 @@ public sealed class BlackjackTableTests : IDisposable
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(8)]
-    public void From_the_hub_tile_a_round_bets_deals_stands_settles_and_goes_back_to_the_casino_entrance(int seed)
+    public void From_the_hub_tile_a_round_bets_deals_stands_settles_and_goes_back_to_the_casinos_games(int seed)
     {
         _bj.Open(1000, seed, fromHub: true);
         var tasks = DailyTaskManager._instance;
@@ -195,8 +187,9 @@ public sealed class BlackjackTableTests : IDisposable
         _bj.Click("select_gui/menu_ChoseFour/buttons/back");
         _bj.Ui.Step();
         Assert.False(_bj.Screen.activeSelf);
-        var d = director._instance!;
-        Assert.Contains(d.m_director!.lists, c => d.origin_of(c)?.Contains("script 'Start' scene 'Entrance_casino_UI'") == true);
+        var hub = _bj.Ui.CommonRoot.transform.Find("prepare_gui")!.gameObject;
+        _bj.StepUntil(() => hub.activeSelf && hub.transform.Find("root/tiles/4") != null, "the hub shows the casino's games again");
+        Assert.DoesNotContain("Entrance_casino_UI", string.Join("|", director._instance!.m_director!.lists.Select(c => director._instance.origin_of(c))));
     }
 
     [Fact]

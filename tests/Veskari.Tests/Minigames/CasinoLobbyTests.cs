@@ -81,6 +81,16 @@ public sealed class CasinoLobbyTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_picked_by_another_input_than_a_click_also_closes_the_list()
+    {
+        Show("Slot;Start_Casino,Slot", "Blackjack;Start_Casino,Blackjack");
+        _rig.Pending.Clear();
+        _list.select_game(Entries()[1]);
+        Assert.Equal(["Start_Casino", "Blackjack"], Assert.Single(_rig.Pending, m => m.m_type == "play_director").m_string);
+        Assert.False(_lobby.activeSelf);
+    }
+
+    [Fact]
     public void An_entry_whose_label_has_no_scene_logs_and_plays_nothing()
     {
         Show("Slot;Start_Casino,Slot");

@@ -35,7 +35,7 @@ public sealed class StoryRoadTests
         EventCamera.Click(Find("start_fill"));
     }
 
-    static string[] Bubbles() => Lines("ui_root/common_root/speak_gui/bubbles");
+    internal static string[] Bubbles() => Lines("ui_root/common_root/speak_gui/bubbles");
 
     /// <summary>Answers the yes/no question that is up: by a nod or a shake of the head, or by clicking an answer.</summary>
     internal static void Answer(LaunchRun run, string how)
@@ -179,7 +179,7 @@ public sealed class StoryRoadTests
         }
     }
 
-    static void Travel(LaunchRun run, string place, string scene)
+    internal static void Travel(LaunchRun run, string place, string scene)
     {
         Assert.True(run.StepUntil(() => Shown(Hub), 1800), "the activities never showed");
         run.Step(30);

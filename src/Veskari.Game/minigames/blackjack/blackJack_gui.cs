@@ -132,7 +132,7 @@ public sealed partial class blackJack_gui : Behaviour, IMessage
                 if (game_manager != null) GameObject.Destroy(game_manager);
                 game_manager = null;
                 gameObject.SetActive(false);
-                play_reference.post("Start,Entrance_casino_UI", nameof(blackJack_gui));
+                IStage.messages.play_director.post("Start", blackjack_ex.Back);
                 break;
         }
     }

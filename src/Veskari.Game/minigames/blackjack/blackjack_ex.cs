@@ -17,6 +17,8 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
     public const string Clips = "Start_Casino";
     /// <summary>The name its rounds carry in the profile.</summary>
     public const string Game = "blackjack";
+    /// <summary>Where a table of the casino leaves to: her games again, without the casino's arrival.</summary>
+    public const string Back = "Casino_back";
     const float MenuThreeDelay = 1f;
 
     public GameObject? menu_ChoseOne;
@@ -167,7 +169,7 @@ public sealed partial class blackjack_ex : Behaviour, IMessage
         else player.forfeit_round();
         init();
         hide_ui();
-        IStage.messages.play_director.post("Start", "Entrance_casino_UI");
+        IStage.messages.play_director.post("Start", Back);
     }
 
     GameObject? chip_area => jetton_ui?.transform.parent?.gameObject;

@@ -100,7 +100,7 @@ public sealed class casino_prepare_gui : Behaviour, IMessage
         gameObject.SetActive(false);
     }
 
-    /// <summary>Plays the scene of the entry's label.</summary>
+    /// <summary>Plays the scene of the entry's label and closes the list, however the entry was picked.</summary>
     public void select_game(GameObject entry)
     {
         string label = ui_helper.label(entry, "Label")?.text ?? "";
@@ -111,5 +111,6 @@ public sealed class casino_prepare_gui : Behaviour, IMessage
             return;
         }
         play_reference.post(m_selects[at].Value, nameof(casino_prepare_gui));
+        gameObject.SetActive(false);
     }
 }
