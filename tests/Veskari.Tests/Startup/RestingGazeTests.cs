@@ -1,6 +1,7 @@
 using Veskari.App.Cli;
 using Veskari.App.Hosting;
 using Veskari.Engine.Core;
+using Veskari.Engine.Input;
 using Veskari.Game.framework;
 using Veskari.Tests.Engine.Preferences;
 
@@ -62,5 +63,28 @@ public sealed class RestingGazeTests : IDisposable
         Assert.True(Shown(screen));
         StepTo(session, Back + 1.2);
         Assert.False(Shown(screen), "a look that came back to the button did not pick it");
+    }
+
+    [Fact]
+    public void Restart_by_gaze_alone_asks_once_more_and_its_OK_brings_the_title_without_the_hub()
+    {
+        using var session = Open(Rest("key Escape"));
+        StepTo(session, Back + 1.2);
+        Assert.True(Shown("ui_root/dialogs/select_dialog_box"), "Restart did not ask");
+        StepTo(session, Back + 2);
+        Look(session, "ui_root/dialogs/select_dialog_box/double/ok");
+        StepTo(session, Back + 5);
+        Assert.True(Shown("ui_root/common_root/start_gui"), "the title did not come back");
+        Assert.False(Shown("ui_root/common_root/prepare_gui"), "the hub stayed under the title");
+    }
+
+    // Turns the head onto an object, as the scripted head step does.
+    static void Look(GameSession session, string path)
+    {
+        var head = GameObject.Find("vr_rig/shake/head")!.transform.position;
+        var d = GameObject.Find(path)!.transform.position - head;
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+        session.Host.Services.Get<InputSystem>().SetHeadAngles(pitch, yaw, 0f);
     }
 }
