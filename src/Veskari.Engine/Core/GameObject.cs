@@ -33,6 +33,7 @@ public sealed class GameObject : EngineObject
         transform = new Transform();
         transform.Attach(this);
         _components.Add(transform);
+        activeSince = Now();
         scene?.AddRoot(this);
     }
 
@@ -40,6 +41,9 @@ public sealed class GameObject : EngineObject
 
     public bool activeSelf => _activeSelf;
     public bool activeInHierarchy => ActiveInHierarchyCache && !IsDestroyed;
+
+    /// <summary>The unscaled game time it was made or last came active in the hierarchy: how long it has been on show.</summary>
+    public double activeSince { get; private set; }
 
     public void SetActive(bool value)
     {
@@ -54,11 +58,14 @@ public sealed class GameObject : EngineObject
         bool now = _activeSelf && (parent == null || parent.gameObject.ActiveInHierarchyCache);
         if (now == ActiveInHierarchyCache) return;
         ActiveInHierarchyCache = now;
+        if (now) activeSince = Now();
         Transform.HierarchyChanged();
         // A copy: callbacks may add or remove components.
         foreach (var c in _components.ToArray()) c.OnHierarchyActiveChanged(now);
         foreach (var child in transform.ChildrenSnapshot()) child.gameObject.RefreshActiveInHierarchy();
     }
+
+    static double Now() => EngineHost.HasCurrent ? EngineHost.Current.Time.unscaledTime : 0d;
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 

@@ -32,6 +32,7 @@ public sealed partial class prepare_gui
 
     static readonly message_handlers<prepare_gui> handlers = new message_handlers<prepare_gui>()
         .on(sys.messages.show_prepare_gui, static (g, tiles) => g.show(tiles))
+        .on(sys.messages.hide_prepare_gui, static g => g.gameObject.SetActive(false))
         .on(messages.update_assetsInfo, static g => g.show_totals())
         .on(messages.update_gold, static g => set(g.m_gold, player.m_gold))
         .on(Ads_Manager.messages.remove_ads, static g => ui_helper.show(g.child("bt_disAd"), false))

@@ -62,6 +62,14 @@ public sealed class GazeSelectorTests : IDisposable
 
     void Look(float yaw) => _head.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
 
+    // The look comes onto the targets once they have settled on show, as a player's would.
+    void Arrive()
+    {
+        Look(90f);
+        _rig.Step((int)Math.Ceiling(GazeEntry.SettleSeconds / _rig.Host.Time.unscaledDeltaTime));
+        Look(0f);
+    }
+
     // The journal frame by frame: "frame: what".
     List<string> Run(int frames)
     {
@@ -85,6 +93,7 @@ public sealed class GazeSelectorTests : IDisposable
     {
         Stage(step);
         Target("button", 3f, Layers.UI, button: true);
+        Arrive();
         Assert.Equal(["1: button hover on", $"{clickFrame}: button click"], Run(8));
         Assert.Equal(0f, Fill);
     }
@@ -94,6 +103,7 @@ public sealed class GazeSelectorTests : IDisposable
     {
         Target("plain", 3f, Layers.GazeClickable, button: false);
         Target("button", 4f, Layers.UI, button: true);
+        Arrive();
         Assert.Equal(["1: plain hover on", "1: button hover on"], Run(1));
         Assert.True(_ring.activeSelf);
         Assert.Equal(0.25f, Fill);
@@ -117,6 +127,7 @@ public sealed class GazeSelectorTests : IDisposable
     {
         var near = Target("near", 3f, Layers.UI, button: true);
         Target("far", 4f, Layers.UI, button: true);
+        Arrive();
         Run(3);
         near.SetActive(false);
         Assert.Equal(["1: near hover off", "1: far hover off", "1: far hover on", "4: far click"], Run(5));
@@ -150,6 +161,7 @@ public sealed class GazeSelectorTests : IDisposable
     public void Hiding_the_reticle_or_the_wait_panel_freezes_hover_and_dwell_where_they_stood(string freeze)
     {
         Target("button", 3f, Layers.UI, button: true);
+        Arrive();
         Run(2);
         var wait = new GameObject("wait_gui");
         if (freeze == "reticle") _reticle.SetActive(false);

@@ -28,7 +28,7 @@ public sealed class MenuMapTests : IDisposable
 
     [Theory]
     [InlineData("close", "show_prepare_gui")]
-    [InlineData("restart", "game_restart")]
+    [InlineData("restart", "show_select_dialog")]
     [InlineData("newgame", "show_select_dialog")]
     public void A_menu_button_closes_the_menu_brings_the_screens_back_and_posts_its_message(string button, string type)
     {
@@ -64,6 +64,23 @@ public sealed class MenuMapTests : IDisposable
         Assert.NotEqual(gold, game_player._instance.get_gold());
         Assert.Equal(frames + 1, d.m_directors.Count);
         Assert.Equal(["wait", "message_out"], d.m_director!.lists.Take(2).Select(m => m.m_type));
+    }
+
+    [Theory]
+    [InlineData("restart", "Back to the title and start again? Your progress is kept.", "game_restart")]
+    [InlineData("newgame", "Start a new game? Your progress so far will be lost.", "new_game_restart")]
+    public void Restart_and_new_game_ask_once_more_cancel_reopens_the_menu_and_OK_posts_the_choice(string button, string question, string type)
+    {
+        var dialog = _rig.Ui("dialogs/select_dialog_box");
+        for (int answer = 0; answer < 2; answer++)
+        {
+            _rig.Deliver(new s_message("show_main_gui"));
+            Press(Menu.transform.Find(button)!.gameObject);
+            _rig.Step();
+            Assert.True(dialog.activeSelf);
+            Assert.Equal(question, dialog.transform.Find("des")!.GetComponent<UILabel>()!.text);
+            Assert.Equal([answer == 0 ? "show_main_gui" : type], Press(dialog.transform.Find(answer == 0 ? "double/no" : "double/ok")!.gameObject).Select(m => m.m_type));
+        }
     }
 
     [Fact]

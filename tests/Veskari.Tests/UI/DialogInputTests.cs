@@ -19,6 +19,8 @@ public sealed class DialogInputTests
         var head = director._instance!.m_head_angle!;
         rig.Input.head = head.transform;
         rig.Deliver(UiRig.Message("show_select_dialog", ["Ready?", "Look at the button to answer.", "Yes"], new s_message("answered")));
+        // The look comes onto the dialog once it has settled on show, as a player's would.
+        rig.StepSeconds(GazeEntry.SettleSeconds);
         return (rig, head);
     }
 

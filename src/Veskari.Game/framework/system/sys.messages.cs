@@ -15,6 +15,8 @@ public sealed partial class sys
 
         /// <summary>Shows the hub, with a new tile list (four texts a tile) or none to keep its tiles; answered by the hub (prepare_gui) and the map.</summary>
         public static readonly message_type<string[]> show_prepare_gui = new("show_prepare_gui", "tiles");
+        /// <summary>Puts the hub away; the menu's restart sends it so the title does not come over it. Answered by the hub.</summary>
+        public static readonly message_type hide_prepare_gui = new("hide_prepare_gui");
 
         public static readonly message_type resources_release = new("resources_release");
         /// <summary>Asks for the profile upload again.</summary>

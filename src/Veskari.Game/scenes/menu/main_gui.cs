@@ -4,8 +4,8 @@ using Veskari.Game.framework;
 namespace Veskari.Game.scenes;
 
 /// <summary>
-/// The in-game menu, an always-present panel of the UI root: back to the hub, restart, a new game after a
-/// confirm, or quit. Restart and new game push their scene on the director without clearing its stack.
+/// The in-game menu, an always-present panel of the UI root: back to the hub, restart or a new game, each
+/// after a confirm, or quit. Restart and new game push their scene on the director without clearing its stack.
 /// </summary>
 public sealed class main_gui : Behaviour, IMessage
 {
@@ -49,10 +49,10 @@ public sealed class main_gui : Behaviour, IMessage
                 sys.messages.show_prepare_gui.post([]);
                 break;
             case "restart":
-                messages.game_restart.post();
+                confirm("label_restart01", messages.game_restart.make());
                 break;
             case "newgame":
-                confirm_new_game();
+                confirm("label_restart02", messages.new_game_restart.make());
                 break;
             case "exit":
                 EngineHost.Current.Quit(0);
@@ -61,10 +61,10 @@ public sealed class main_gui : Behaviour, IMessage
     }
 
     // OK starts over, cancel reopens the menu. Two follow-ups only: a third would make the dialog's cancel open the top-up screen too.
-    static void confirm_new_game()
+    static void confirm(string question, s_message ok)
     {
         select_dialog_box.messages.show_select_dialog.post(
-            [.. new[] { "label_Menu", "label_restart02", "button_confirm01", "button_cancel02" }.Select(game_data._instance.text_or_key)],
-            [messages.new_game_restart.make(), messages.show_main_gui.make()], [], []);
+            [.. new[] { "label_Menu", question, "button_confirm01", "button_cancel02" }.Select(game_data._instance.text_or_key)],
+            [ok, messages.show_main_gui.make()], [], []);
     }
 }

@@ -12,8 +12,10 @@ namespace Veskari.Game.scenes;
 /// The gaze selector on a rig: every frame a ray from the rig camera through the reticle's aim point
 /// (or, with a hand controller, from its start point to its end point). Everything it hits is hovered;
 /// looking at a selectable target for the system object's dwell time clicks every hit on the UI and
-/// gaze-clickable layers, once per look. The dwell ring fills meanwhile. While the wait panel shows, or
-/// the reticle is hidden, the selector stands still as it was.
+/// gaze-clickable layers, once per look. The dwell ring fills meanwhile. The dwell starts only on a look that
+/// came onto targets already settled on show (<see cref="GazeEntry"/>): a screen that opens under the
+/// resting reticle waits for the look to leave and come back. While the wait panel shows, or the reticle is
+/// hidden, the selector stands still as it was.
 /// </summary>
 public sealed class vr : Behaviour, IMessage
 {
@@ -45,6 +47,7 @@ public sealed class vr : Behaviour, IMessage
     public static vr? _instance => EngineHost.Current.Services.Find<vr>();
 
     bool _hurry;
+    readonly GazeEntry _entry = new();
 
     static game_data config => game_data._instance;
 
@@ -115,6 +118,7 @@ public sealed class vr : Behaviour, IMessage
             m_input_down = false;
             hover_out();
             m_old_select = null;
+            _entry.Follow(null, false);
             show_ring(s, false);
             return false;
         }
@@ -137,6 +141,7 @@ public sealed class vr : Behaviour, IMessage
                 hover(hit.gameObject, true);
             }
         }
+        bool entered = _entry.Follow(first, m_rayhit.TrueForAll(static h => GazeEntry.Settled(h.gameObject)));
         if (!config.is_cotroller && m_input_down)
         {
             ring(s, 0f);
@@ -144,7 +149,8 @@ public sealed class vr : Behaviour, IMessage
         }
         if (m_old_select == null) return false;
         float dwell = s?.m_select_time ?? 1f;
-        if (m_wait_time < dwell && is_select())
+        // The desktop's click is deliberate: it picks what just opened too.
+        if (m_wait_time < dwell && (entered || hurry) && is_select())
         {
             m_wait_time = hurry ? dwell : m_wait_time + Time.deltaTime;
             ring(s, m_wait_time / dwell);

@@ -19,6 +19,10 @@ public sealed class GazeDwellTests : IDisposable
         _dwell = _ui.Camera.gameObject.AddComponent<GazeDwell>();
         _dwell.dwellTime = 1f;
         _button = _ui.Button("ok", 0);
+        // The look comes onto the button once it has settled on show, as a player's would.
+        _ui.Camera.transform.LookAt(new Vector3(0, 5, 1));
+        Frames((int)Math.Ceiling(GazeEntry.SettleSeconds / 0.25));
+        _ui.Camera.transform.LookAt(new Vector3(0, 0, 1));
     }
 
     public void Dispose() => _ui.Dispose();
