@@ -36,6 +36,10 @@ public sealed class ButtonHoldTests : IDisposable
         _screen = new GameObject("game_load").AddComponent<ClickTarget>();
         _button = _ui.Button("redeem", 0);
         _button.GetComponent<UIButton>()!.notify = "game_load";
+        // The look comes onto the button once it has settled on show, as a player's would.
+        _ui.Camera.transform.LookAt(new System.Numerics.Vector3(0, 5, 1));
+        for (int i = 0; i * 0.25 < GazeEntry.SettleSeconds; i++) _ui.Host.Step();
+        _ui.Camera.transform.LookAt(new System.Numerics.Vector3(0, 0, 1));
     }
 
     public void Dispose() => _ui.Dispose();
