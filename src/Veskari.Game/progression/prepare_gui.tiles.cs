@@ -13,7 +13,6 @@ namespace Veskari.Game.progression;
 public sealed partial class prepare_gui
 {
     public const string StudioKey = "Start_ViewMode,ViewMode";
-    public const string IconFolder = "ui/icon/";
     const float TileStep = 150f;
 
     /// <summary>One tile for every four texts of the list, named by its first index; a key without an unlock row is skipped.</summary>
@@ -44,11 +43,7 @@ public sealed partial class prepare_gui
         }
         tile.SetActive(true);
         tile.name = name;
-        if (tile.transform.Find("icon")?.gameObject.GetComponent<UITexture>() is { } picture)
-        {
-            if (icon.Length > 1) picture.texture = IconFolder + icon;
-            else Log.Warn($"prepare_gui: the tile '{label}' has no icon");
-        }
+        if (icon.Length <= 1 || !ui_helper.set_icon(tile, icon, "icon")) Log.Warn($"prepare_gui: the tile '{label}' has no icon");
         if (tile.GetComponent<UIButton>() is { } button) button.notify = path_of(transform);
         var t = tile.transform;
         t.localPosition = new Vector3(0f, TileStep * index, 0f);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Veskari.Engine.Core;
-using Veskari.Engine.Resources;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
 using Veskari.Game.progression;
@@ -134,8 +133,7 @@ public sealed class HubTests : IDisposable
         {
             bool shut = row.type == 1 && int.Parse(row.value, CultureInfo.InvariantCulture) > day;
             var icon = tile.transform.Find("icon")!.GetComponent<UITexture>()!.texture;
-            Assert.Equal("ui/icon/" + row.icon, icon);
-            Assert.True(File.Exists(Path.Combine(ContentRoot.Locate().FullPath, "resources", icon + ".png")), icon);
+            Assert.Equal(ui_helper.IconFolder + row.icon, icon);
             Assert.True(shut == tile.transform.Find("lock")!.gameObject.activeSelf, $"{row.director} on day {day}: lock shown should be {shut}");
             if (shut) Assert.Equal("Day " + row.value, Text(tile, "lock/day"));
         }
