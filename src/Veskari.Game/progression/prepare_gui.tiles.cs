@@ -26,7 +26,9 @@ public sealed partial class prepare_gui
                 Log.Warn($"prepare_gui: no unlock row for the tile '{key}'; it is left out");
                 continue;
             }
-            if (add_select_game(Num(4 * k), row.name ?? "", row.icon, k, true) is { } tile) lock_game(tile, row);
+            if (add_select_game(Num(4 * k), row.name ?? "", row.icon, k, true) is not { } tile) continue;
+            show_lock(tile, row);
+            lock_game(tile, row);
         }
     }
 
@@ -41,11 +43,7 @@ public sealed partial class prepare_gui
         }
         tile.SetActive(true);
         tile.name = name;
-        if (tile.GetComponent<UISprite>() is { } sprite)
-        {
-            if (icon.Length > 1) sprite.spriteName = icon;
-            else Log.Warn($"prepare_gui: the tile '{label}' has no icon");
-        }
+        if (icon.Length <= 1 || !ui_helper.set_icon(tile, icon, "icon")) Log.Warn($"prepare_gui: the tile '{label}' has no icon");
         if (tile.GetComponent<UIButton>() is { } button) button.notify = path_of(transform);
         var t = tile.transform;
         t.localPosition = new Vector3(0f, TileStep * index, 0f);
@@ -60,6 +58,22 @@ public sealed partial class prepare_gui
     static bool has_cooldown(s_t_unlock row) => row.cooldown_key.Length > 0 && row.cooldown_key != "0";
 
     static bool cooling(s_t_unlock row) => has_cooldown(row) && !timer.CheckTimer(row.cooldown_key);
+
+    /// <summary>A tile not open yet shows a lock, with the story day it opens on when its row names one.</summary>
+    static void show_lock(GameObject tile, s_t_unlock row)
+    {
+        var shut = tile.transform.Find("lock")?.gameObject;
+        if (shut == null)
+        {
+            Log.Warn($"prepare_gui: the tile '{tile.name}' has no lock");
+            return;
+        }
+        bool locked = !is_playable(row);
+        shut.SetActive(locked);
+        var day = shut.transform.Find("day")?.gameObject;
+        ui_helper.show(day, locked && row.type == 1);
+        ui_helper.set_text(day, config.text_or_key("label_lock_day").Replace("{n}", row.value, StringComparison.Ordinal));
+    }
 
     /// <summary>A cooling tile shows its countdown in place of its label until the cooldown ends or is bought off.</summary>
     public void lock_game(GameObject tile, s_t_unlock row)
@@ -100,21 +114,21 @@ public sealed partial class prepare_gui
         }
         if (!int.TryParse(obj.name, NumberStyles.None, CultureInfo.InvariantCulture, out int first)) return;
         if (config.get_t_unlock(key_at(first)) is not { } row) return;
-        if (!config.isTestMode)
+        if (!is_playable(row))
         {
-            if (!is_open(row))
-            {
-                sys._instance?.Select_dialog_box(config.text_or_key("button1_shopping02"), lock_text(row), config.text_or_key("button_confirm01"), new s_message(""), 0);
-                return;
-            }
-            if (cooling(row))
-            {
-                timer_dialog.messages.show_timer_dialog.post(row.cooldown_key, config.text_or_key("label_cooling_" + Num(row.id)), gameObject);
-                return;
-            }
+            sys._instance?.Select_dialog_box(config.text_or_key("button1_shopping02"), lock_text(row), config.text_or_key("button_confirm01"), new s_message(""), 0);
+            return;
+        }
+        if (!config.isTestMode && cooling(row))
+        {
+            timer_dialog.messages.show_timer_dialog.post(row.cooldown_key, config.text_or_key("label_cooling_" + Num(row.id)), gameObject);
+            return;
         }
         launch(row);
     }
+
+    /// <summary>Open by its row, or anything goes in test mode.</summary>
+    static bool is_playable(s_t_unlock row) => config.isTestMode || is_open(row);
 
     static bool is_open(s_t_unlock row) =>
         row.type == 0 || config.m_review > 0

@@ -85,11 +85,11 @@ public sealed partial class win_head
         {
             case Diamonds:
                 game_player._instance.add_dia(c.value);
-                label = "x" + c.value.ToString(CultureInfo.InvariantCulture);
+                label = prize("label_flop_diamonds", c.value);
                 break;
             case Coins:
                 game_player._instance.add_gold(c.value);
-                label = "x" + c.value.ToString(CultureInfo.InvariantCulture);
+                label = prize("label_flop_coins", c.value);
                 break;
             case Advert:
                 label = config.get_t_language("share_list04") ?? "share_list04";
@@ -98,6 +98,9 @@ public sealed partial class win_head
         }
         ui_helper.set_text(card, label, "Label");
     }
+
+    /// <summary>A prize with its currency's sign, from the language table.</summary>
+    static string prize(string key, int value) => config.text_or_key(key).Replace("{n}", value.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     /// <summary>
     /// The key of the card dealt, by weight; null when no key is reached. Once the advert card is out its

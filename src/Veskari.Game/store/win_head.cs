@@ -45,7 +45,8 @@ public sealed partial class win_head : Behaviour, IMessage
         .on(ui_start.messages.show_touch_course, static w =>
         {
             if (config.m_vr_mode is 0 or 13) w.deal_or_skip();
-        });
+        })
+        .on(ui_start.messages.StartFillEnd, static w => w.leave());
 
     public void message(s_message message) => handlers.deliver(this, message);
 
@@ -101,6 +102,13 @@ public sealed partial class win_head : Behaviour, IMessage
     {
         if (!m_bCanClose || EngineHost.Current.Services.Find<InputSystem>()?.state.mouseDown != true) return;
         ui_start.messages.show_ui_start.post("Start,Beach");
+        leave();
+    }
+
+    // The title's start was pressed or touched: the touch line goes and no later touch is heard.
+    void leave()
+    {
+        CancelInvoke();
         ui_helper.show(m_panel, false);
         enabled = false;
         cmessage_center._instance?.remove_handle(this);

@@ -55,7 +55,7 @@ public static class BindingCheck
     }
 
     /// <summary>The xml object trees below a folder, by their path without extension.</summary>
-    static IEnumerable<string> Files(string folder) =>
+    public static IEnumerable<string> Files(string folder) =>
         Directory.Exists(folder)
             ? Directory.GetFiles(folder, "*.xml", SearchOption.AllDirectories)
                 .Where(f => XDocument.Load(f).Root?.Name.LocalName is "object" or "scene")
@@ -75,17 +75,16 @@ public static class BindingCheck
     {
         var scenes = EngineHost.Current.Scenes;
         var loaded = scenes.Loaded.SelectMany(s => s.rootObjects).ToList();
+        Dormant(prefab, made => Check(file, [made], [.. loaded, made, .. scenes.KeptAcrossLoads.rootObjects], problems));
+    }
+
+    /// <summary>Makes the prefab under a hidden holder, where nothing in it wakes, for the look; then it goes.</summary>
+    public static void Dormant(PrefabTemplate prefab, Action<GameObject> look)
+    {
         var holder = new GameObject("dormant");
         holder.SetActive(false);
-        try
-        {
-            var made = prefab.Instantiate(holder.transform);
-            Check(file, [made], [.. loaded, made, .. scenes.KeptAcrossLoads.rootObjects], problems);
-        }
-        finally
-        {
-            GameObject.DestroyImmediate(holder);
-        }
+        try { look(prefab.Instantiate(holder.transform)); }
+        finally { GameObject.DestroyImmediate(holder); }
     }
 
     /// <param name="world">every root a lookup may reach, in the order the engine's lookups go through them.</param>
@@ -124,5 +123,5 @@ public static class BindingCheck
         return string.Join('/', names);
     }
 
-    static IEnumerable<GameObject> Tree(GameObject go) => go.transform.children.SelectMany(c => Tree(c.gameObject)).Prepend(go);
+    public static IEnumerable<GameObject> Tree(GameObject go) => go.transform.children.SelectMany(c => Tree(c.gameObject)).Prepend(go);
 }

@@ -31,6 +31,18 @@ public sealed class ContentTests : IDisposable
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 
+    [Fact]
+    public void Every_hub_tile_and_map_place_has_its_icon_picture()
+    {
+        _rig.WithShippedContent();
+        var data = game_data._instance;
+        data.load_txt();
+        var icons = data.table<s_t_unlock>().rows().Select(r => (row: $"t_unlock {r.id}", r.icon))
+            .Concat(data.table<s_t_map>().rows().Select(r => (row: $"t_map {r.id}", r.icon)));
+        var missing = icons.Where(i => ShippedResources.TexturePath(ui_helper.IconFolder + i.icon) == null).Select(i => $"{i.row} {i.icon}").ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
     static ResourceLibrary ShippedResources => new(ContentRoot.Locate());
 
     // The shipped tables with one edit (null leaves the file out); the check must notice it.

@@ -220,7 +220,7 @@ public sealed class ProfileTests : IDisposable
         Assert.False(p.cost_item(40002, 1));
         var offer = Assert.Single(_rig.Pending);
         Assert.Equal("show_select_dialog", offer.m_type);
-        Assert.Equal(new[] { "Shop", "Buy Camera roll pack?\nCosts coins: 200", "Buy", "No, thanks" }, offer.m_string);
+        Assert.Equal(new[] { "Notice", "Buy Camera roll pack?\nCosts coins: 200", "Buy", "No, thanks" }, offer.m_string);
         var buy = (s_message)offer.m_object[0];
         Assert.Equal("buy_item", buy.m_type);
         Assert.Equal(90002, ((s_t_item)buy.m_object[0]).id);

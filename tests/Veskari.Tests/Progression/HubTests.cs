@@ -113,6 +113,34 @@ public sealed class HubTests : IDisposable
         Assert.True(Hub.activeSelf);
     }
 
+    /// <summary>Every shipped tile on each story day up to one past the last a row opens on.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Every_tile_shows_its_icon_and_until_its_story_day_a_lock_naming_the_day_and_a_notice_when_pressed(int day)
+    {
+        var rows = Config.table<s_t_unlock>().rows().ToList();
+        Assert.True(rows.Max(r => r.type == 1 ? int.Parse(r.value, CultureInfo.InvariantCulture) : 0) < 5, "the days tested reach past the last story day a row opens on");
+        StoryDay(day);
+        Open(rows.Select(r => r.director).ToArray());
+        _rig.Step();
+        var tiles = Tiles();
+        Assert.Equal(rows.Count, tiles.Count);
+        foreach (var (row, tile) in rows.Zip(tiles))
+        {
+            bool shut = row.type == 1 && int.Parse(row.value, CultureInfo.InvariantCulture) > day;
+            var icon = tile.transform.Find("icon")!.GetComponent<UITexture>()!.texture;
+            Assert.Equal(ui_helper.IconFolder + row.icon, icon);
+            Assert.True(shut == tile.transform.Find("lock")!.gameObject.activeSelf, $"{row.director} on day {day}: lock shown should be {shut}");
+            if (shut) Assert.Equal("Day " + row.value, Text(tile, "lock/day"));
+        }
+        if (rows.Zip(tiles).FirstOrDefault(p => p.Second.transform.Find("lock")!.gameObject.activeSelf).Second is { } locked)
+            Assert.Equal("Notice", Assert.Single(Press(locked)).m_string[0]);
+    }
+
     [Fact]
     public void A_cooling_tile_counts_down_in_place_of_its_label_opens_the_cooldown_dialog_and_plays_once_the_cooldown_ends()
     {

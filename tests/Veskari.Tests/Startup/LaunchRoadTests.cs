@@ -45,6 +45,9 @@ public sealed class LaunchRoadTests
         Assert.Equal(0, run.Log.Entries.Count(e => e.level == Veskari.Engine.Logging.LogLevel.Error));
     }
 
+    /// <summary>The amount a turned card's text pays: the number after its sign's "x".</summary>
+    static int Prize(string text) => int.Parse(text[(text.LastIndexOf(" x", StringComparison.Ordinal) + 2)..], System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
     public void The_main_scene_brings_up_the_bus_and_the_director_before_the_bootstrap_plays()
     {
@@ -112,7 +115,7 @@ public sealed class LaunchRoadTests
         Assert.True(run.StepUntil(() => GameObject.Find("start_fill") != null, 240), "the start button never came");
         Assert.Null(GameObject.Find(StoryRoadTests.Flop));
         int Paid(string face) => cards.Where(c => flop.m_cardFlop[c.name] == face)
-            .Sum(c => int.Parse(c.transform.Find("Label")!.GetComponent<UILabel>()!.text[1..]));
+            .Sum(c => Prize(c.transform.Find("Label")!.GetComponent<UILabel>()!.text));
         Assert.Equal((gold + Paid("ggcp_004"), dia + Paid("ggcp_002")), (player.m_gold, player.m_dia));
         Assert.Equal(1, flop.m_adPlayCount);
         run.Step(90);

@@ -96,6 +96,21 @@ public sealed class CardFlopTests : IDisposable
         Assert.DoesNotContain(Flop, cmessage_center._instance!.m_handles);
     }
 
+    [Fact]
+    public void Pressing_the_title_start_takes_the_touch_line_away_and_the_panel_leaves_the_bus()
+    {
+        var rig = Rig(ready: false);
+        rig.Deliver(new s_message("show_touch_course"));
+        rig.StepSeconds(0.6f);
+        Assert.True(Hint.activeInHierarchy);
+        rig.Click(rig.Ui("common_root/start_gui/start_fill"));
+        rig.Step(2);
+        Assert.False(Hint.activeInHierarchy);
+        Assert.DoesNotContain(Flop, cmessage_center._instance!.m_handles);
+        rig.StepSeconds(1.5f);
+        Assert.False(Hint.activeInHierarchy);
+    }
+
     sealed class Scripted(params int[] draws) : Random
     {
         readonly Queue<int> _draws = new(draws);
@@ -144,6 +159,9 @@ public sealed class CardFlopTests : IDisposable
         Assert.Equal(dealt.Contains(win_head.AdvertFace), _ads!.Playing != null);
         var label = Cards.transform.Find("cards/0/Label")!;
         Assert.True(label.gameObject.activeSelf);
-        Assert.StartsWith(dealt[0] == win_head.AdvertFace ? "Free video" : "x", label.GetComponent<UILabel>()!.text);
+        var text = label.GetComponent<UILabel>()!.text;
+        // A prize says its currency by its sign: a coin's gold disc or a diamond's blue lozenge.
+        if (dealt[0] == win_head.AdvertFace) Assert.StartsWith("Free video", text);
+        else Assert.Matches(dealt[0] == "ggcp_004" ? @"^\[8a6100\]●\[-\] x\d+$" : @"^\[1f5f9e\]◆\[-\] x\d+$", text);
     }
 }

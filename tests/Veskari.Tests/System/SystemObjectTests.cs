@@ -173,8 +173,8 @@ public sealed class SystemObjectTests : IDisposable
         yield return [(Action<sys>)(s => s.Select_dialog_box("T", "C", "A", yes, 3)), "show_select_dialog 0 s=[T,C,A] o=1 i=[3] b=[]"];
         yield return [(Action<sys>)(s => s.Select_dialog_box("T", "C", "A", yes)), "show_select_dialog 0 s=[T,C,A] o=1 i=[] b=[]"];
         yield return [(Action<sys>)(s => s.Buy_dialog_box("T", "C", "A", "R", yes, no)), "show_select_dialog 0 s=[T,C,A,R] o=2 i=[] b=[]"];
-        yield return [(Action<sys>)(s => s.open_dialog_box("C", "A", "R", yes, no, "Hat", "dia", "30", true)), "show_buy_dialog 0 s=[Shop,C,A,R,30,Hat,dia] o=2 i=[] b=[True]"];
-        yield return [(Action<sys>)(s => s.open_dialog_box("C", "A", "R", yes, null)), "show_buy_dialog 0 s=[Shop,C,A,R] o=1 i=[] b=[]"];
+        yield return [(Action<sys>)(s => s.open_dialog_box("C", "A", "R", yes, no, "Hat", "dia", "30", true)), "show_buy_dialog 0 s=[Notice,C,A,R,30,Hat,dia] o=2 i=[] b=[True]"];
+        yield return [(Action<sys>)(s => s.open_dialog_box("C", "A", "R", yes, null)), "show_buy_dialog 0 s=[Notice,C,A,R] o=1 i=[] b=[]"];
         yield return [(Action<sys>)(s => s.show_wait(null)), "show_wait_ui 0 s=[] o=0 i=[] b=[]"];
         yield return [(Action<sys>)(s => s.show_wait(s.gameObject)), "show_wait_ui 0 s=[] o=1 i=[] b=[]"];
         yield return [(Action<sys>)(s => s.hide_wait()), "hide_wait_ui 0 s=[] o=0 i=[] b=[]"];

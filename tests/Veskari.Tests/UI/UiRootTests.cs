@@ -235,6 +235,22 @@ public sealed class UiRootTests
         Assert.Equal(recenter, rig.Ui("corner/pc_recenter").activeSelf);
     }
 
+    [Theory]
+    // display mode, whether "show" and "hide" move in from the corner the lenses cut
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void In_headset_display_the_hide_and_show_buttons_stand_in_from_the_corner(int mode, bool moved)
+    {
+        using var rig = new UiRig().Main();
+        var corner = rig.Ui("corner/show").transform.localPosition;
+        game_data._instance.m_vr_mode = mode;
+        rig.Deliver(new s_message("start_game"));
+        var root = GameObject.Find("ui_root")!.GetComponent<ui_base>()!;
+        foreach (var name in new[] { "corner/show", "corner/hide" })
+            Assert.Equal(moved ? root.m_headset_corner : corner, rig.Ui(name).transform.localPosition);
+        Assert.True(!moved || MathF.Abs(root.m_headset_corner.X) < MathF.Abs(corner.X));
+    }
+
     [Fact]
     public void The_corner_buttons_hide_and_bring_back_the_screens_and_recentre()
     {

@@ -39,6 +39,8 @@ public sealed class ui_base : Behaviour, IMessage
     public GameObject? m_show_button;
     public GameObject? m_hide_button;
     public GameObject? m_pc_recenter;
+    /// <summary>Where "show" and "hide" stand in headset display, in from the corner the lenses cut off.</summary>
+    public Vector3 m_headset_corner;
     /// <summary>The screens it makes, in order: the built ones.</summary>
     public IReadOnlyList<screen_row> m_screens = screen_catalog.rows;
 
@@ -194,6 +196,9 @@ public sealed class ui_base : Behaviour, IMessage
         .on(messages.start_game, static u =>
         {
             ui_helper.show(u.corner_buttons, true);
+            if (config.m_vr_mode != 0)
+                foreach (var button in new[] { u.m_show_button, u.m_hide_button })
+                    if (button != null) button.transform.localPosition = u.m_headset_corner;
             ui_helper.show(u.m_pc_recenter, config.is_dof6());
         })
         .on(messages.addmessagesystem, static u =>

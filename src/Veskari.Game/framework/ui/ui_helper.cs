@@ -26,6 +26,17 @@ internal static class ui_helper
         if (label(obj, path) is { } l) l.text = text;
     }
 
+    /// <summary>Where the icons of items, hub tiles and map places are, by the name their table row gives.</summary>
+    public const string IconFolder = "ui/icon/";
+
+    /// <summary>Shows the icon of that name on the picture of the object's child at the path; false when there is no picture.</summary>
+    public static bool set_icon(GameObject? obj, string icon, string path)
+    {
+        if (obj?.transform.Find(path)?.gameObject.GetComponent<UITexture>() is not { } picture) return false;
+        picture.texture = IconFolder + icon;
+        return true;
+    }
+
     /// <summary>The entry of a message's texts, or "" when the sender gave fewer.</summary>
     public static string text_at(s_message m, int index) => index < m.m_string.Count ? m.m_string[index] : "";
 

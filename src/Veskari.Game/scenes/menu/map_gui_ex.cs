@@ -27,8 +27,6 @@ public sealed class map_gui_ex : Behaviour, IMessage
     public GameObject? m_select_res;
     public GameObject? m_root;
     public List<Vector3> m_pos = new();
-    /// <summary>Hidden sprites named after the icons, whose colours the tiles' icons take.</summary>
-    public GameObject? m_icons;
 
     protected override void Awake()
     {
@@ -80,11 +78,7 @@ public sealed class map_gui_ex : Behaviour, IMessage
         if (tile == null) return;
         tile.name = name;
         tile.SetActive(true);
-        if (tile.transform.Find("icon")?.gameObject.GetComponent<UISprite>() is { } sprite)
-        {
-            sprite.spriteName = icon;
-            if (m_icons?.transform.Find(icon)?.gameObject.GetComponent<UISprite>() is { } tint) sprite.color = tint.color;
-        }
+        if (!ui_helper.set_icon(tile, icon, "icon")) Log.Warn($"map_gui_ex: the tile '{name}' has no icon");
         ui_helper.set_text(tile, game_data._instance.get_t_language("button2_map_" + name) ?? name, "name");
         var t = tile.transform;
         t.localPosition = m_pos[n];
