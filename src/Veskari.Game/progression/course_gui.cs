@@ -7,8 +7,7 @@ namespace Veskari.Game.progression;
 
 /// <summary>
 /// The course reader the hub's "help" opens: hints and background texts from the course table, a page at a
-/// time with a title and a source, paged round in both directions. The first open starts at page 1, where the
-/// reading starts; later ones open on a page picked at random.
+/// time with a title and a source, paged round in both directions; it opens on a page picked at random.
 /// </summary>
 [screen("ui/course_gui", 25, opens = "show_course_gui")]
 public sealed class course_gui : Behaviour, IMessage
@@ -20,7 +19,6 @@ public sealed class course_gui : Behaviour, IMessage
     public GameObject? m_gui;
     public int m_course_id = 1;
     public int m_course_num;
-    public bool m_opened;
 
     static game_data config => game_data._instance;
 
@@ -43,9 +41,8 @@ public sealed class course_gui : Behaviour, IMessage
     {
         gameObject.SetActive(true);
         ui_helper.show(m_gui, true);
-        // After the first open any page but the last comes first; a table of one page opens on it.
-        m_course_id = m_opened && m_course_num > 1 ? EngineHost.Current.Random.Next(1, m_course_num) : 1;
-        m_opened = true;
+        // Any page but the last comes first; a table of one page opens on it.
+        m_course_id = m_course_num > 1 ? EngineHost.Current.Random.Next(1, m_course_num) : 1;
         show_page(m_course_id);
     }
 

@@ -116,25 +116,6 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(game_data._instance.get_t_course(to)!.title, reader.m_title!.text);
     }
 
-    /// <summary>A source that always draws the highest it may.</summary>
-    sealed class Highest : Random
-    {
-        public override int Next(int minValue, int maxValue) => maxValue - 1;
-    }
-
-    [Fact]
-    public void The_course_opens_first_on_page_1_where_the_reading_starts_and_later_on_a_drawn_page()
-    {
-        _rig.Host.Random = new Highest();
-        var reader = Course.GetComponent<course_gui>()!;
-        _rig.Deliver(new s_message("show_course_gui"));
-        Assert.Equal(1, reader.m_course_id);
-        Assert.Equal("1 / " + reader.m_course_num, reader.m_gui!.transform.Find("page")!.GetComponent<UILabel>()!.text);
-        Press(Course, "gui/close");
-        _rig.Deliver(new s_message("show_course_gui"));
-        Assert.Equal(reader.m_course_num - 1, reader.m_course_id);
-    }
-
     [Fact]
     public void The_course_opens_on_any_page_but_the_last_shows_line_breaks_and_closes_to_the_hub()
     {
