@@ -2,7 +2,8 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// The grey multipliers of a <see cref="SurfacePattern"/> as a square tile that repeats without a seam:
-/// bright (near 1) on the whole, so the surface keeps its authored colour.
+/// bright (near 1) on the whole, so the surface keeps its authored colour. It is drawn from its chain of
+/// halved levels, so a pattern finer than the pixels fades to its mean instead of flickering in bands.
 /// </summary>
 public static class PatternTexture
 {
@@ -16,6 +17,28 @@ public static class PatternTexture
             for (int x = 0; x < Size; x++)
                 v[y * Size + x] = Math.Clamp(Value(pattern, x, y), 0f, 1f);
         return v;
+    }
+
+    /// <summary>
+    /// The tile, then each level half the one before (every value the mean of the four under it), down to one
+    /// value: the mipmaps the pattern is sampled from.
+    /// </summary>
+    public static float[][] Levels(SurfacePattern pattern)
+    {
+        var levels = new List<float[]> { Values(pattern) };
+        for (int size = Size / 2; size >= 1; size /= 2)
+        {
+            var fine = levels[^1];
+            var level = new float[size * size];
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    int i = 2 * y * 2 * size + 2 * x;
+                    level[y * size + x] = (fine[i] + fine[i + 1] + fine[i + 2 * size] + fine[i + 2 * size + 1]) / 4f;
+                }
+            levels.Add(level);
+        }
+        return levels.ToArray();
     }
 
     static float Value(SurfacePattern pattern, int x, int y)

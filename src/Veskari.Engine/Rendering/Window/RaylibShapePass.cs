@@ -165,23 +165,27 @@ sealed unsafe class RaylibShapePass : IDisposable
 
     static Mesh Upload(BakedShape s) => RaylibMeshUpload.Upload(s.positions, s.indices, uvs: s.uvs, colors: s.colors);
 
+    // Uploaded with its whole chain of levels and read between the two nearest: a floor or wall pattern far
+    // off, or at a grazing angle, would otherwise alias into moire that differs between the eyes.
     Texture2D Pattern(SurfacePattern pattern)
     {
         if (_patterns.TryGetValue(pattern, out var texture)) return texture;
-        var values = PatternTexture.Values(pattern);
-        var pixels = new byte[values.Length * 4];
-        for (int i = 0; i < values.Length; i++)
+        var levels = PatternTexture.Levels(pattern);
+        var pixels = new byte[levels.Sum(l => l.Length) * 4];
+        int at = 0;
+        foreach (var v in levels.SelectMany(l => l))
         {
-            byte v = (byte)MathF.Round(values[i] * 255f);
-            pixels[4 * i] = pixels[4 * i + 1] = pixels[4 * i + 2] = v;
-            pixels[4 * i + 3] = 255;
+            pixels[at] = pixels[at + 1] = pixels[at + 2] = (byte)MathF.Round(v * 255f);
+            pixels[at + 3] = 255;
+            at += 4;
         }
-        var image = Raylib.GenImageColor(PatternTexture.Size, PatternTexture.Size, Raylib_cs.Color.White);
-        texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(texture, pixels);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        fixed (byte* data = pixels)
+            texture = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = data, Width = PatternTexture.Size, Height = PatternTexture.Size, Mipmaps = levels.Length,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         _patterns[pattern] = texture;
         return texture;
