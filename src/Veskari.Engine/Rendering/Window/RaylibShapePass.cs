@@ -185,7 +185,10 @@ sealed unsafe class RaylibShapePass : IDisposable
                 Data = data, Width = PatternTexture.Size, Height = PatternTexture.Size, Mipmaps = levels.Length,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear within the nearest level: a pattern finer than the pixels reads as its mean without the
+        // second level's reads trilinear filtering costs the software rasteriser.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         _patterns[pattern] = texture;
         return texture;
