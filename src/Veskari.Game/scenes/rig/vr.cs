@@ -3,6 +3,7 @@ using Veskari.Engine.Core;
 using Veskari.Engine.Timing;
 using Veskari.Engine.Input;
 using Veskari.Engine.Physics;
+using Veskari.Engine.Rendering;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
 
@@ -57,6 +58,8 @@ public sealed class vr : Behaviour, IMessage
     {
         // In headset display the look is the pointer: the rig camera's pointer events stay off.
         if (display_mode.headset && camera_events() is { } events) events.enabled = false;
+        // The hand controller's laser belongs to controller mode, as the reticle to gaze mode.
+        m_start?.SetActive(config.is_cotroller);
         cmessage_center._instance?.add_handle(this);
         messages.restart_vr.post(1f);
     }
@@ -100,12 +103,17 @@ public sealed class vr : Behaviour, IMessage
     bool wait_panel_shown() =>
         director._instance?.m_ui_base?.GetComponent<ui_base>()?.m_wait_gui is { activeInHierarchy: true };
 
-    // The controller's dot sits where its ray hits.
+    // The controller's laser runs from its start to the first hit, where its dot sits; with no hit it runs a metre.
     void laser()
     {
-        if (m_laser_point == null) return;
-        m_laser_point.SetActive(m_rayhit.Count > 0);
-        if (m_rayhit.Count > 0) m_laser_point.transform.position = m_rayhit[0].point;
+        bool hit = m_rayhit.Count > 0;
+        if (m_laser_point != null)
+        {
+            m_laser_point.SetActive(hit);
+            if (hit) m_laser_point.transform.position = m_rayhit[0].point;
+        }
+        if (m_start!.GetComponent<LineRenderer>() is { positionCount: > 1 } line)
+            line.SetPosition(1, line.GetPosition(1) with { Z = hit ? m_rayhit[0].distance : 1f });
     }
 
     /// <summary>The hover, dwell and click step; <paramref name="hurry"/> completes the dwell at once.</summary>
