@@ -48,6 +48,7 @@ public sealed class vr : Behaviour, IMessage
     public static vr? _instance => EngineHost.Current.Services.Find<vr>();
 
     bool _hurry;
+    Action<GameObject, bool>? _hover;
     readonly GazeEntry _entry = new();
 
     static game_data config => game_data._instance;
@@ -124,7 +125,7 @@ public sealed class vr : Behaviour, IMessage
         {
             m_wait_time = 0f;
             m_input_down = false;
-            hover_out();
+            gaze_hovers.leave(m_OnHovers, _hover ??= hover);
             m_old_select = null;
             _entry.Follow(null, false);
             show_ring(s, false);
@@ -141,13 +142,8 @@ public sealed class vr : Behaviour, IMessage
         {
             m_wait_time = 0f;
             m_input_down = false;
-            hover_out();
             m_old_select = first;
-            foreach (var hit in m_rayhit)
-            {
-                m_OnHovers.Add(hit.gameObject);
-                hover(hit.gameObject, true);
-            }
+            gaze_hovers.hover_anew(m_OnHovers, m_rayhit, _hover ??= hover);
         }
         bool entered = _entry.Follow(first, m_rayhit.TrueForAll(static h => GazeEntry.Settled(h.gameObject)));
         if (!config.is_cotroller && m_input_down)
@@ -179,7 +175,7 @@ public sealed class vr : Behaviour, IMessage
     }
 
     /// <summary>Any hit forwards a click to a named operation.</summary>
-    public bool is_select() => m_rayhit.Any(h => h.gameObject.GetComponent<UIButton>() != null);
+    public bool is_select() => gaze_hovers.any_button(m_rayhit);
 
     /// <summary>Tells the object the gaze came or went, with the hover sound on coming; a child of a selection tells its parent too.</summary>
     public void hover(GameObject? obj, bool value)
@@ -228,12 +224,6 @@ public sealed class vr : Behaviour, IMessage
     void point_with_camera(bool on)
     {
         if (camera_events() is { } events) events.enabled = on;
-    }
-
-    void hover_out()
-    {
-        foreach (var o in m_OnHovers) hover(o, false);
-        m_OnHovers.Clear();
     }
 
     static void show_ring(sys? s, bool show)
