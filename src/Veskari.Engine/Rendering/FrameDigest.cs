@@ -8,7 +8,7 @@ namespace Veskari.Engine.Rendering;
 
 /// <summary>
 /// A fingerprint of everything a frame's picture is made from, read as the passes read it: the output, the
-/// camera, the lights, every mesh, shape and widget, the overlays. Two frames with the same fingerprint draw
+/// camera, the lights, every mesh, shape, line and widget, the overlays. Two frames with the same fingerprint draw
 /// the same pixels, so a still screen need not be drawn again. A frame with something that moves by itself
 /// (a skinned mesh, live particles, waves) has none.
 /// </summary>
@@ -42,6 +42,11 @@ public static class FrameDigest
         {
             if (s is SurfaceRenderer { waveHeight: > 0f }) return null;
             d.Add(RuntimeHelpers.GetHashCode(s)); d.Add(s.transform.localToWorldMatrix); d.Add((int)s.pattern);
+        }
+        foreach (var l in list.lines)
+        {
+            d.Add(l.transform.localToWorldMatrix); d.Add(l.width); d.Add(l.color); d.Add(l.positionCount);
+            foreach (var p in l.positions) d.Add(p);
         }
         foreach (var w in list.widgets) AddWidget(ref d, w);
         return d.value;

@@ -18,6 +18,8 @@ public sealed class RenderList
     /// <summary>Emitters with live particles.</summary>
     public List<ParticleSystem> particles { get; } = new();
     public List<ShapeRenderer> shapes { get; } = new();
+    /// <summary>Visible lines of two points or more.</summary>
+    public List<LineRenderer> lines { get; } = new();
     /// <summary>The first active sky, if any.</summary>
     public SkyDome? sky { get; private set; }
     public AmbientLight ambient { get; private set; } = new();
@@ -39,6 +41,7 @@ public sealed class RenderList
         lights.Clear();
         particles.Clear();
         shapes.Clear();
+        lines.Clear();
         sky = null;
         _found.Clear();
         ambient = AmbientLight.Of(host);
@@ -68,6 +71,7 @@ public sealed class RenderList
                 case SkinnedMeshRenderer s when s.visible && s.sharedMesh != null: skinned.Add(s); break;
                 case Light l: lights.Add(l); break;
                 case ShapeRenderer s when s.visible: shapes.Add(s); break;
+                case LineRenderer l when l.visible && l.positionCount > 1: lines.Add(l); break;
                 case SkyDome d: sky ??= d; break;
                 case ParticleSystem p when p.enabled && p.particleCount > 0: particles.Add(p); break;
                 case UIWidget w when w.enabled && w.finalAlpha > 0.002f && UIClip.Shows(w): _found.Add(w); break;

@@ -50,15 +50,7 @@ public sealed class GazeSelectorTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    GameObject Target(string name, float z, int layer, bool button)
-    {
-        var go = new GameObject(name) { layer = layer };
-        go.transform.position = new Vector3(0f, 0f, z);
-        go.AddComponent<BoxCollider>().size = new Vector3(1f, 1f, 0.1f);
-        if (button) go.AddComponent<UIButton>();
-        go.AddComponent<PointerLog>().Journal = _journal;
-        return go;
-    }
+    GameObject Target(string name, float z, int layer, bool button) => GazeJournal.Target(_journal, name, z, layer, button);
 
     void Look(float yaw) => _head.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
 
@@ -66,22 +58,11 @@ public sealed class GazeSelectorTests : IDisposable
     void Arrive()
     {
         Look(90f);
-        _rig.Step((int)Math.Ceiling(GazeEntry.SettleSeconds / _rig.Host.Time.unscaledDeltaTime));
+        _rig.Step(GazeJournal.SettleFrames(_rig));
         Look(0f);
     }
 
-    // The journal frame by frame: "frame: what".
-    List<string> Run(int frames)
-    {
-        var seen = new List<string>();
-        for (int f = 1; f <= frames; f++)
-        {
-            _journal.Clear();
-            _rig.Step();
-            seen.AddRange(_journal.Select(j => $"{f}: {j}"));
-        }
-        return seen;
-    }
+    List<string> Run(int frames) => GazeJournal.Run(_rig, _journal, frames);
 
     float Fill => _ring.GetComponent<UISprite>()!.fillAmount;
 

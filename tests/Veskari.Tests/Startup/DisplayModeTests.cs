@@ -174,6 +174,21 @@ public sealed class DisplayModeTests
         Assert.NotNull(vr._instance);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_Xiaomi_rig_draws_its_controller_laser_only_in_controller_mode(bool controller)
+    {
+        using var ui = new Veskari.Tests.UI.UiRig();
+        game_data._instance.m_distribution_channel = e_distribution_channel.channel_android_miui;
+        game_data._instance.is_cotroller = controller;
+        ui.Main();
+        ui.StepSeconds(0.5f);
+        var laser = vr._instance!.m_start!.GetComponent<LineRenderer>()!;
+        Assert.Equal(controller, RenderList.Gather(ui.Host).lines.Contains(laser));
+        Assert.Equal(controller, Shown("rig_miui/head/vrhead_ex") && !Shown("rig_miui/head/vrhead_ex/point/show_select"));
+    }
+
     [Fact]
     public void Escape_opens_the_menu()
     {

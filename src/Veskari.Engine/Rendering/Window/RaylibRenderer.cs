@@ -228,7 +228,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
     void DrawFrame() => DrawWorld(_list, _frame.input, _frame.camera, _frame.width, _frame.height);
 
     /// <summary>
-    /// Meshes with depth, then widgets in paint order over them. The engine's view and projection
+    /// Meshes and lines with depth, then widgets in paint order over them. The engine's view and projection
     /// go to raylib with z mirrored on both sides: the same picture, in raylib's right-handed eye space.
     /// </summary>
     void DrawWorld(RenderList list, InputState? input, Camera? camera, int width, int height)
@@ -249,6 +249,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         _meshes!.Draw(list, camera.transform.position, view, camera.nearClip, unitsPerPixel);
         _skinned!.Draw(list, camera.transform.position, camera.transform.forward, time.frameCount);
         _shapes.DrawTransparent(list);
+        RaylibLinePass.Draw(list.lines, camera.transform.position);
         // The scene's pixels are filled while this thread lays out the widgets.
         RaylibGl.Flush();
         Rlgl.DisableDepthTest();

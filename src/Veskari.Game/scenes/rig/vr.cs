@@ -3,6 +3,7 @@ using Veskari.Engine.Core;
 using Veskari.Engine.Timing;
 using Veskari.Engine.Input;
 using Veskari.Engine.Physics;
+using Veskari.Engine.Rendering;
 using Veskari.Engine.UI;
 using Veskari.Game.framework;
 
@@ -47,6 +48,7 @@ public sealed class vr : Behaviour, IMessage
     public static vr? _instance => EngineHost.Current.Services.Find<vr>();
 
     bool _hurry;
+    Action<GameObject, bool>? _hover;
     readonly GazeEntry _entry = new();
 
     static game_data config => game_data._instance;
@@ -57,6 +59,8 @@ public sealed class vr : Behaviour, IMessage
     {
         // In headset display the look is the pointer: the rig camera's pointer events stay off.
         if (display_mode.headset && camera_events() is { } events) events.enabled = false;
+        // The hand controller's laser belongs to controller mode, as the reticle to gaze mode.
+        m_start?.SetActive(config.is_cotroller);
         cmessage_center._instance?.add_handle(this);
         messages.restart_vr.post(1f);
     }
@@ -100,12 +104,17 @@ public sealed class vr : Behaviour, IMessage
     bool wait_panel_shown() =>
         director._instance?.m_ui_base?.GetComponent<ui_base>()?.m_wait_gui is { activeInHierarchy: true };
 
-    // The controller's dot sits where its ray hits.
+    // The controller's laser runs from its start to the first hit, where its dot sits; with no hit it runs a metre.
     void laser()
     {
-        if (m_laser_point == null) return;
-        m_laser_point.SetActive(m_rayhit.Count > 0);
-        if (m_rayhit.Count > 0) m_laser_point.transform.position = m_rayhit[0].point;
+        bool hit = m_rayhit.Count > 0;
+        if (m_laser_point != null)
+        {
+            m_laser_point.SetActive(hit);
+            if (hit) m_laser_point.transform.position = m_rayhit[0].point;
+        }
+        if (m_start!.GetComponent<LineRenderer>() is { positionCount: > 1 } line)
+            line.SetPosition(1, line.GetPosition(1) with { Z = hit ? m_rayhit[0].distance : 1f });
     }
 
     /// <summary>The hover, dwell and click step; <paramref name="hurry"/> completes the dwell at once.</summary>
@@ -116,7 +125,7 @@ public sealed class vr : Behaviour, IMessage
         {
             m_wait_time = 0f;
             m_input_down = false;
-            hover_out();
+            gaze_hovers.leave(m_OnHovers, _hover ??= hover);
             m_old_select = null;
             _entry.Follow(null, false);
             show_ring(s, false);
@@ -133,13 +142,8 @@ public sealed class vr : Behaviour, IMessage
         {
             m_wait_time = 0f;
             m_input_down = false;
-            hover_out();
             m_old_select = first;
-            foreach (var hit in m_rayhit)
-            {
-                m_OnHovers.Add(hit.gameObject);
-                hover(hit.gameObject, true);
-            }
+            gaze_hovers.hover_anew(m_OnHovers, m_rayhit, _hover ??= hover);
         }
         bool entered = _entry.Follow(first, m_rayhit.TrueForAll(static h => GazeEntry.Settled(h.gameObject)));
         if (!config.is_cotroller && m_input_down)
@@ -171,7 +175,7 @@ public sealed class vr : Behaviour, IMessage
     }
 
     /// <summary>Any hit forwards a click to a named operation.</summary>
-    public bool is_select() => m_rayhit.Any(h => h.gameObject.GetComponent<UIButton>() != null);
+    public bool is_select() => gaze_hovers.any_button(m_rayhit);
 
     /// <summary>Tells the object the gaze came or went, with the hover sound on coming; a child of a selection tells its parent too.</summary>
     public void hover(GameObject? obj, bool value)
@@ -220,12 +224,6 @@ public sealed class vr : Behaviour, IMessage
     void point_with_camera(bool on)
     {
         if (camera_events() is { } events) events.enabled = on;
-    }
-
-    void hover_out()
-    {
-        foreach (var o in m_OnHovers) hover(o, false);
-        m_OnHovers.Clear();
     }
 
     static void show_ring(sys? s, bool show)

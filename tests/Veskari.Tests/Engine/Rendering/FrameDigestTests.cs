@@ -15,6 +15,7 @@ public class FrameDigestTests : IDisposable
     readonly Light _light;
     readonly MeshRenderer _mesh;
     readonly LatheRenderer _shape;
+    readonly LineRenderer _line;
     readonly UIPanel _panel;
     readonly UISprite _sprite;
     readonly UIButton _button;
@@ -29,6 +30,7 @@ public class FrameDigestTests : IDisposable
         _light = new GameObject("lamp").AddComponent<Light>();
         _mesh = new GameObject("box").AddComponent<MeshRenderer>();
         _shape = new GameObject("vase").AddComponent<LatheRenderer>();
+        _line = new GameObject("laser").AddComponent<LineRenderer>();
         var screen = new GameObject("screen");
         _panel = screen.AddComponent<UIPanel>();
         _panel.clipping = true;
@@ -64,7 +66,7 @@ public class FrameDigestTests : IDisposable
     public static TheoryData<string> Changes() =>
     [
         "camera turns", "camera zooms", "background", "light moves", "light dims", "ambient", "mesh moves", "mesh colour",
-        "shape moves", "shape pattern", "sprite hidden", "sprite colour", "sprite fill", "button disabled", "mouse down",
+        "shape moves", "shape pattern", "line point", "line moves", "line width", "line colour", "line hidden", "sprite hidden", "sprite colour", "sprite fill", "button disabled", "mouse down",
         "label text", "label size", "panel fades", "panel clip moves", "picture swapped", "texture frame", "window size",
         "headset display", "quality", "help shown",
     ];
@@ -87,6 +89,11 @@ public class FrameDigestTests : IDisposable
             case "mesh colour": _mesh.color = Color.Black; break;
             case "shape moves": _shape.transform.localScale = new Vector3(2f, 1f, 1f); break;
             case "shape pattern": _shape.pattern = SurfacePattern.Planks; break;
+            case "line point": _line.SetPosition(1, new Vector3(0f, 0f, 2.5f)); break;
+            case "line moves": _line.transform.position = new Vector3(0.001f, 0f, 0f); break;
+            case "line width": _line.width = 0.02f; break;
+            case "line colour": _line.color = Color.Black; break;
+            case "line hidden": _line.visible = false; break;
             case "sprite hidden": _sprite.enabled = false; break;
             case "sprite colour": _sprite.color = Color.Black; break;
             case "sprite fill": _sprite.fillAmount = 0.5f; break;
