@@ -107,6 +107,7 @@ public sealed class GameSession : IDisposable
 
         if (options.Screen == null) host.Services.Get<SceneLoader>().Prepare(GameBoot.FirstScene);
         host.Services.Set<IAdvertService>(new DesktopAdvertService(resources, adverts.GetAwaiter().GetResult()));
+        host.Services.Set<IShareService>(new DesktopShareService(options.Headless ? null : new RaylibClipboard()));
         host.Services.Set<IPreferenceStore>(TakeStore());
         // A load leaves its garbage behind and a steady frame makes none, so no collection would ever free
         // it: the window's game collects once a scene is up, handing the memory back to the system.

@@ -62,6 +62,22 @@ public sealed class MoneyKillTests : IDisposable
         Assert.Contains("killed at write 2", mixed.Message);
     }
 
+    [Fact]
+    public void Collecting_an_achievement_killed_at_any_write_restarts_before_or_after_it()
+    {
+        var (before, trials) = _kills.Run(store =>
+        {
+            var panel = new Progression.AchievementPanel(new UiRig().Store(store).Main());
+            Progression.AchievementPanel.Finish(1);
+            AchievementManager._instance.save_data();
+            panel.Open();
+            return panel.Rig;
+        }, game => ((UiRig)game).Click(((UiRig)game).Ui("common_root/achievement_gui/rows/1/collect")),
+            s => $"diamonds {s.GetInt("m_dia")} achievements '{s.GetString("achieve")}'");
+        // The diamonds, the list and the commit.
+        AssertNeverAMix(before, trials, leastKills: 2);
+    }
+
     static string Round(IPreferenceStore s) =>
         $"coins {s.GetInt("m_gold")} round '{s.GetString("open_round")}' tasks '{s.GetString("task_surplus")}' achievements {s.GetString("achieve").Length}";
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Veskari.Engine.Core;
 using Veskari.Engine.Logging;
+using Veskari.Engine.Resources;
 using Veskari.Engine.SceneData;
 
 namespace Veskari.Game.framework;
@@ -68,9 +69,19 @@ public sealed class screen_sandbox : Behaviour
 
     void open_unmade(Type type)
     {
-        if (ui_base._instance?.add_gui("ui/" + m_screen) is not { } screen || screen_component.find(screen, type) is not { } handler) return;
+        if (ui_base._instance?.add_gui(prefab_of(m_screen)) is not { } screen || screen_component.find(screen, type) is not { } handler) return;
         cmessage_center._instance?.add_handle(handler);
         handler.message(new s_message(first_answered(type)!));
+    }
+
+    /// <summary>"ui/" + the name, or a panel's prefab of that name deeper under "ui/" (a calendar panel's "ui/new_ui/calendar/...").</summary>
+    static string prefab_of(string name)
+    {
+        var library = EngineHost.Current.Services.Get<ResourceLibrary>();
+        var resources = Path.Combine(library.Content.FullPath, "resources");
+        var file = library.Exists("ui/" + name) || !Directory.Exists(Path.Combine(resources, "ui")) ? null
+            : Directory.EnumerateFiles(Path.Combine(resources, "ui"), name + ".xml", SearchOption.AllDirectories).FirstOrDefault();
+        return file == null ? "ui/" + name : Path.GetRelativePath(resources, file)[..^4].Replace(Path.DirectorySeparatorChar, '/');
     }
 
     // The first type its table answers: its opening.

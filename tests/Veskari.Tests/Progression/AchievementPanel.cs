@@ -1,0 +1,55 @@
+using Veskari.Engine.Core;
+using Veskari.Engine.Resources;
+using Veskari.Engine.UI;
+using Veskari.Game.framework;
+using Veskari.Game.progression;
+using Veskari.Tests.UI;
+
+namespace Veskari.Tests.Progression;
+
+/// <summary>The calendar's achievement panel alone on the main scene: made from its prefab, registered on the bus as the calendar does it, opened by its message.</summary>
+public sealed class AchievementPanel
+{
+    public const string Prefab = "ui/new_ui/calendar/achievement_gui";
+
+    public UiRig Rig { get; }
+    public achievement_gui Gui { get; }
+
+    public AchievementPanel(UiRig rig)
+    {
+        Rig = rig;
+        var panel = rig.Host.Services.Get<ResourceLibrary>().Instantiate(Prefab, rig.CommonRoot.transform)!;
+        panel.SetActive(false);
+        Gui = panel.GetComponent<achievement_gui>()!;
+        cmessage_center._instance!.add_handle(Gui);
+    }
+
+    public void Open() => Rig.Deliver(new s_message("show_achievement_gui"));
+
+    /// <summary>Opens on the page that holds the achievement at this place in the list.</summary>
+    public void OpenAt(int index)
+    {
+        Gui.m_page = index / achievement_gui.m_onePageCount + 1;
+        Open();
+    }
+
+    public GameObject Child(string path) => Gui.transform.Find(path)!.gameObject;
+
+    public string PageLabel => Child("page").GetComponent<UILabel>()!.text;
+
+    /// <summary>The rows on show, by name (the achievement's place in the list), top to bottom.</summary>
+    public List<string> Rows => Gui.m_root!.transform.children.Where(t => t.gameObject.activeSelf).Select(t => t.gameObject.name).ToList();
+
+    public GameObject Row(int index) => Gui.m_root!.transform.Find(index.ToString(System.Globalization.CultureInfo.InvariantCulture))!.gameObject;
+
+    public static bool Shown(GameObject row, string part) => row.transform.Find(part)!.gameObject.activeSelf;
+
+    public void Click(string path) => Rig.Click(Child(path));
+
+    /// <summary>Finishes an achievement without collecting it, as a report reaching its target does.</summary>
+    public static void Finish(int index)
+    {
+        var a = AchievementManager._instance.get_achieve(index)!;
+        AchievementManager._instance.sub_achieve_surplus(a.achieve.type, a.achieve.id, a.surplus);
+    }
+}
