@@ -89,15 +89,7 @@ public sealed partial class prepare_gui
         countdown.init();
     }
 
-    void clear_tiles()
-    {
-        if (m_select_root == null) return;
-        foreach (var tile in m_select_root.transform.children.ToList())
-        {
-            tile.gameObject.SetActive(false);
-            GameObject.Destroy(tile.gameObject);
-        }
-    }
+    void clear_tiles() => ui_helper.clear_children(m_select_root);
 
     /// <summary>A tile or one of the fixed "mission", "shop" and "diaToGold" objects was clicked.</summary>
     public void select_game(GameObject obj)

@@ -70,11 +70,7 @@ public sealed class upgrade_gui : Behaviour, IMessage
     void show_prizes(List<s_t_item?> prizes)
     {
         if (m_root == null || m_packRes == null) return;
-        foreach (var cell in m_root.transform.children.ToList())
-        {
-            cell.gameObject.SetActive(false);
-            GameObject.Destroy(cell.gameObject);
-        }
+        ui_helper.clear_children(m_root);
         int i = 0;
         foreach (var item in prizes)
         {

@@ -33,6 +33,7 @@ public sealed class ScreenSandboxTests : IDisposable
     [InlineData("speak_gui", false, "speak_gui")]
     [InlineData("blackJack_gui", false, "blackJack_gui")]   // made by no one: opens alone, the live table stays shut
     [InlineData("select_text_2:speak_hello|Start,Login||speak_bye|Start,Login|", true, "speak_gui")]
+    [InlineData("new_ui/calendar/update_gui", false, "update_gui")]   // a panel nested in the calendar, by its path
     public void The_screen_opens_on_the_main_scene_and_nothing_of_the_road_plays(string name, bool vr, string screen)
     {
         using var session = Open(name, vr);
@@ -51,6 +52,15 @@ public sealed class ScreenSandboxTests : IDisposable
         using var session = Open(name);
         for (int i = 0; i < 60; i++) session.Host.Step();
         Assert.NotNull(GameObject.Find(panel));
+    }
+
+    [Fact]
+    public void A_nested_panel_gets_the_texts_after_the_colon_in_its_opening_message()
+    {
+        using var session = Open("new_ui/calendar/update_gui:40002|170001");
+        for (int i = 0; i < 60; i++) session.Host.Step();
+        var row = ui_base._instance!.m_common_root!.transform.Find("update_gui/row")!;
+        Assert.Equal(2, row.children.Count(c => !c.gameObject.IsDestroyed));
     }
 
     [Fact]

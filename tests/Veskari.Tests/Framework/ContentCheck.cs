@@ -128,6 +128,7 @@ public static class ContentCheck
             var d = data.get_t_dailytask(new table_row(days, r).to_int(0))!;
             foreach (int task in new[] { d.mission1_id, d.mission2_id, d.mission3_id, d.mission4_id, d.mission5_id })
                 if (task != 0 && data.get_t_task(task) == null) problems.Add($"t_dailytask day {d.day}: no task {task}");
+            foreach (int id in Ids(d.reward)) Item(data, id, $"t_dailytask day {d.day} reward", problems);
             Text(data, d.name, $"t_dailytask day {d.day}", problems);
         }
 

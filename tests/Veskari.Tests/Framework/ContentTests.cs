@@ -91,6 +91,7 @@ public sealed class ContentTests : IDisposable
         Assert.Contains("framework: no item 40002", problems);
         Assert.Contains(problems, p => p.StartsWith("goods 90002: no item 40002"));
         Assert.Contains(problems, p => p.StartsWith("t_upgrade level 5: no item 40002"));
+        Assert.Contains("t_dailytask day 1 reward: no item 40002", problems);
     }
 
     [Fact]

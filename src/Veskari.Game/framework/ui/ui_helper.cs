@@ -13,6 +13,17 @@ internal static class ui_helper
 
     public static bool shown(GameObject? obj) => obj != null && obj.activeSelf;
 
+    /// <summary>Hides and destroys every child, so a list built again this frame never shows the old rows beside it.</summary>
+    public static void clear_children(GameObject? obj)
+    {
+        if (obj == null) return;
+        foreach (var child in obj.transform.children.ToList())
+        {
+            child.gameObject.SetActive(false);
+            GameObject.Destroy(child.gameObject);
+        }
+    }
+
     /// <summary>The label on the object, or on its child at the path.</summary>
     public static UILabel? label(GameObject? obj, string? path = null)
     {

@@ -12,7 +12,8 @@ namespace Veskari.Game.framework;
 /// plays and no title opens; once the UI root has started, the screen's opening message is posted (a
 /// screen that declares none is made and shown as it is). A screen the UI root never makes (one only a scene
 /// would carry) is made from "ui/" + its name and sent its first answered message alone, so no built screen
-/// that answers the same message opens with it.
+/// that answers the same message opens with it; a panel nested in another prefab is named by its path under
+/// "ui/" ("new_ui/calendar/update_gui"), and texts after a colon ride in that message.
 /// </summary>
 public sealed class screen_sandbox : Behaviour
 {
@@ -63,15 +64,24 @@ public sealed class screen_sandbox : Behaviour
 
     static screen_row? row_named(string name) => screen_catalog.rows.FirstOrDefault(r => r.name == name);
 
-    /// <summary>A bus-handler screen class of that name that the UI root does not make.</summary>
-    static Type? unmade(string name) => row_named(name) != null ? null
-        : typeof(screen_sandbox).Assembly.GetTypes().FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t) && typeof(IMessage).IsAssignableFrom(t) && first_answered(t) != null);
+    /// <summary>A bus-handler screen class that the UI root does not make, named by the last part of the prefab path.</summary>
+    static Type? unmade(string name)
+    {
+        if (row_named(name) != null) return null;
+        var path = prefab_path(name);
+        var type_name = path[(path.LastIndexOf('/') + 1)..];
+        return typeof(screen_sandbox).Assembly.GetTypes().FirstOrDefault(t => t.Name == type_name && typeof(Component).IsAssignableFrom(t) && typeof(IMessage).IsAssignableFrom(t) && first_answered(t) != null);
+    }
+
+    static string prefab_path(string name) => message_of(name).m_type ?? "";
 
     void open_unmade(Type type)
     {
-        if (ui_base._instance?.add_gui(prefab_of(m_screen)) is not { } screen || screen_component.find(screen, type) is not { } handler) return;
+        if (ui_base._instance?.add_gui(prefab_of(prefab_path(m_screen))) is not { } screen || screen_component.find(screen, type) is not { } handler) return;
         cmessage_center._instance?.add_handle(handler);
-        handler.message(new s_message(first_answered(type)!));
+        var opening = message_of(m_screen);
+        opening.m_type = first_answered(type)!;
+        handler.message(opening);
     }
 
     /// <summary>"ui/" + the name, or a panel's prefab of that name deeper under "ui/" (a calendar panel's "ui/new_ui/calendar/...").</summary>
