@@ -201,7 +201,7 @@ public sealed partial class prepare_gui
     /// <summary>The other way of putting a countdown on a cooling tile: a countdown object beside it.</summary>
     public void update_game_state(GameObject tile, s_t_unlock row)
     {
-        if (!cooling(row)) return;
+        if (!row.cooling()) return;
         var made = config.get_object_res<PrefabTemplate>("ui/small_timer")?.Instantiate(tile.transform);
         if (made?.GetComponent<small_timer>() is not { } countdown) return;
         countdown.m_key = row.cooldown_key;

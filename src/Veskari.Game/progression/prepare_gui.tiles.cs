@@ -55,10 +55,6 @@ public sealed partial class prepare_gui
 
     static string path_of(Transform t) => t.parent == null ? t.gameObject.name : path_of(t.parent) + "/" + t.gameObject.name;
 
-    static bool has_cooldown(s_t_unlock row) => row.cooldown_key.Length > 0 && row.cooldown_key != "0";
-
-    static bool cooling(s_t_unlock row) => has_cooldown(row) && !timer.CheckTimer(row.cooldown_key);
-
     /// <summary>A tile not open yet shows a lock, with the story day it opens on when its row names one.</summary>
     static void show_lock(GameObject tile, s_t_unlock row)
     {
@@ -78,7 +74,7 @@ public sealed partial class prepare_gui
     /// <summary>A cooling tile shows its countdown in place of its label until the cooldown ends or is bought off.</summary>
     public void lock_game(GameObject tile, s_t_unlock row)
     {
-        if (!cooling(row)) return;
+        if (!row.cooling()) return;
         var time = tile.transform.Find("time")?.gameObject;
         if (time == null)
         {
@@ -119,7 +115,7 @@ public sealed partial class prepare_gui
             sys._instance?.Select_dialog_box(config.text_or_key("button1_shopping02"), lock_text(row), config.text_or_key("button_confirm01"), new s_message(""), 0);
             return;
         }
-        if (!config.isTestMode && cooling(row))
+        if (!config.isTestMode && row.cooling())
         {
             timer_dialog.messages.show_timer_dialog.post(row.cooldown_key, config.text_or_key("label_cooling_" + Num(row.id)), gameObject);
             return;

@@ -21,6 +21,9 @@ public sealed class s_t_unlock : config_record<s_t_unlock>
     public bool isMemory;
     public int dia_cost;
 
+    /// <summary>Whether the activity's cooldown runs; an end that has passed is cleared.</summary>
+    public bool cooling() => cooldown_key.Length > 0 && cooldown_key != "0" && !timer.CheckTimer(cooldown_key);
+
     public static s_t_unlock read(table_row r) => new()
     {
         id = r.to_int(0),
