@@ -23,8 +23,8 @@ public sealed class calendar_gui : Behaviour, IMessage
     const string TabSprite = "vqjm_003";
     const string DayPicture = "panel_main/list_bt/day_pic/Texture";
 
-    /// <summary>A picture for each day of the week, the seventh day first.</summary>
-    static readonly string[] DayPictures = ["sticker_18", "sticker_31", "sticker_34", "sticker_35", "sticker_36", "sticker_37", "sticker_38"];
+    /// <summary>A picture for each day of the week, the seventh day first: the map's places.</summary>
+    static readonly string[] DayPictures = ["sdtb_007", "sdtb_001", "sdtb_002", "sdtb_003", "sdtb_004", "sdtb_005", "sdtb_006"];
 
     /// <summary>The panels a tab shows; opening one hides the others.</summary>
     static readonly string[] TabPanels = ["dailytasks_gui", "photo_gui", "memory_gui", "achievement_gui"];

@@ -51,7 +51,7 @@ public sealed class CalendarTests : IDisposable
         Assert.True(Calendar.activeSelf);
         Assert.True(Part("dailytasks_gui").activeSelf);
         Assert.Equal("Day 1", Part("title").GetComponent<UILabel>()!.text);
-        Assert.Equal("ui/icon/sticker_31", Part("panel_main/list_bt/day_pic/Texture").GetComponent<UITexture>()!.texture);
+        Assert.Equal("ui/icon/sdtb_001", Part("panel_main/list_bt/day_pic/Texture").GetComponent<UITexture>()!.texture);
         Assert.Equal((false, false), Pressable(Part(calendar_gui.TasksTab)));
     }
 
@@ -109,10 +109,10 @@ public sealed class CalendarTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7, "sticker_18")]
-    [InlineData(14, "sticker_18")]
-    [InlineData(15, "sticker_31")]
-    [InlineData(6, "sticker_38")]
+    [InlineData(7, "sdtb_007")]
+    [InlineData(14, "sdtb_007")]
+    [InlineData(15, "sdtb_001")]
+    [InlineData(6, "sdtb_006")]
     public void The_day_picture_follows_the_day_of_the_week(int day, string picture) =>
         Assert.Equal(picture, calendar_gui.day_picture(day));
 }
