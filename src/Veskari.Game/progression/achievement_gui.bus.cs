@@ -12,17 +12,14 @@ public sealed partial class achievement_gui
     /// <summary>The calendar frame the panel sits in; opened alone, the panel stands for it.</summary>
     const string Calendar = "calendar_gui";
 
-    /// <summary>Its opening and the share a scene or its share button asks for (the invitation's text), and the tabs it sends the player to.</summary>
+    /// <summary>The share a scene or its share button asks for (the invitation's text); it opens on the calendar's tab message.</summary>
     public static class messages
     {
-        public static readonly message_type show_achievement_gui = new("show_achievement_gui");
         public static readonly message_type<string> wxShare = new("wxShare", "text");
-        public static readonly message_type show_dailytasks_gui = new("show_dailytasks_gui") { waiting_for = "dailytasks_gui" };
-        public static readonly message_type show_memory_gui = new("show_memory_gui") { waiting_for = "memory_gui" };
     }
 
     static readonly message_handlers<achievement_gui> handlers = new message_handlers<achievement_gui>()
-        .on(messages.show_achievement_gui, static g => g.show())
+        .on(calendar_gui.messages.show_achievement_gui, static g => g.show())
         .on(messages.wxShare, static (g, text) => g.share(text));
 
     GameObject calendar => transform.parent is { } p && p.gameObject.name == Calendar ? p.gameObject : gameObject;
@@ -43,7 +40,7 @@ public sealed partial class achievement_gui
     public void doAchieve(GameObject button)
     {
         if (entry_of(button)?.achieve is not { } a) return;
-        if (a.type == "task") to_tab(messages.show_dailytasks_gui);
+        if (a.type == "task") to_tab(calendar_gui.messages.show_dailytasks_gui);
         else if (a.type_ex.StartsWith("11", StringComparison.Ordinal))
         {
             // The beach first, then the achievement's own scene, which replaces it.
@@ -58,7 +55,7 @@ public sealed partial class achievement_gui
         }
         else switch (a.type)
         {
-            case "memory": to_tab(messages.show_memory_gui); break;
+            case "memory": to_tab(calendar_gui.messages.show_memory_gui); break;
             case "crab": if (!cooling("Start_beach,GC")) play_own(a); break;
             case "arrow": go_task("goTask_arrow"); break;
             case "studio": go_task("goTask_studio"); break;

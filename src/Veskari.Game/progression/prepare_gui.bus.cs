@@ -18,7 +18,6 @@ public sealed partial class prepare_gui
         public static readonly message_type add_ad_gold = new("add_ad_gold");
 
         public static readonly message_type show_buyAd_gui = new("show_buyAd_gui") { waiting_for = "buyAd_gui" };
-        public static readonly message_type show_calendar_gui = new("show_calendar_gui") { waiting_for = "calendar_gui" };
         public static readonly message_type show_pack_gui = new("show_pack_gui") { waiting_for = "pack_gui" };
         public static readonly message_type show_sz_gui = new("show_sz_gui") { waiting_for = "pack_gui" };
         public static readonly message_type show_first_recharge_gui = new("show_first_recharge_gui") { waiting_for = "first_recharge_gui" };

@@ -69,7 +69,7 @@ public sealed partial class prepare_gui : Behaviour, IMessage
             case "bt_map": hand_over(map_gui_ex.messages.show_map_gui.make()); break;
             case "bt_disAd": hand_over(messages.show_buyAd_gui.make()); break;
             case "bt_showAd": show_rewarded_video(); break;
-            case "bt_calendar": hand_over(messages.show_calendar_gui.make()); break;
+            case "bt_calendar": hand_over(calendar_gui.messages.show_calendar_gui.make()); break;
             case "bt_yigui": hand_over(messages.show_pack_gui.make()); break;
             case "help": hand_over(course_gui.messages.show_course_gui.make()); break;
             case "pack": hand_over(messages.show_sz_gui.make()); break;
@@ -101,17 +101,7 @@ public sealed partial class prepare_gui : Behaviour, IMessage
     }
 
     // Opens a screen over the hub; false (with a toast) when nothing answers its message yet.
-    bool open_over(s_message opening)
-    {
-        if (cmessage_center._instance?.is_answered(opening.m_type) != true)
-        {
-            Log.Info($"prepare_gui: nothing answers '{opening.m_type}' yet; the hub stays");
-            sys._instance?.prompt_dialog_box("label_opens_soon", 0f);
-            return false;
-        }
-        ui_helper.post(opening);
-        return true;
-    }
+    static bool open_over(s_message opening) => progression.opening.post(opening, nameof(prepare_gui));
 
     /// <summary>Shows the hub with the calendar button for today, after every "show_prepare_gui".</summary>
     public void displayMainUI()

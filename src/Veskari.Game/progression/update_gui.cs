@@ -12,6 +12,7 @@ namespace Veskari.Game.progression;
 /// finished day the button ("next_day") gives the items shown and turns the story to the next day; on an
 /// open day it ("back") returns to the task list. The calendar registers it on the bus.
 /// </summary>
+[screen("ui/new_ui/calendar_gui", 19, child = "update_gui")]
 public sealed class update_gui : Behaviour, IMessage
 {
     public const float CellStep = 180f;
@@ -117,7 +118,7 @@ public sealed class update_gui : Behaviour, IMessage
 
     void back()
     {
-        achievement_gui.messages.show_dailytasks_gui.post();
+        calendar_gui.messages.show_dailytasks_gui.post();
         gameObject.SetActive(false);
     }
 }

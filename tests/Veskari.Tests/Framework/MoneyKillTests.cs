@@ -72,7 +72,7 @@ public sealed class MoneyKillTests : IDisposable
             AchievementManager._instance.save_data();
             panel.Open();
             return panel.Rig;
-        }, game => ((UiRig)game).Click(((UiRig)game).Ui("common_root/achievement_gui/rows/1/collect")),
+        }, game => ((UiRig)game).Click(((UiRig)game).Ui("common_root/calendar_gui/achievement_gui/rows/1/collect")),
             s => $"diamonds {s.GetInt("m_dia")} achievements '{s.GetString("achieve")}'");
         // The diamonds, the list and the commit.
         AssertNeverAMix(before, trials, leastKills: 2);

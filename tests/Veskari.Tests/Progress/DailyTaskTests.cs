@@ -66,6 +66,9 @@ public sealed class DailyTaskTests : IDisposable
     [InlineData(29, "basketball", "40", 0, "4", "", 0)]
     [InlineData(29, "basketball", "39", 0, "5", "", 0)]
     [InlineData(12, "level", "", 0, "", "", 1)]
+    [InlineData(31, "talk", "", 0, "", "", 1)]
+    [InlineData(33, "map", "", 0, "", "", 1)]
+    [InlineData(33, "talk", "", 0, "", "", 0)]
     [InlineData(30, "shoot", "", 0, "3", "", 0)]
     [InlineData(3, "task", "", 0, "", "", 0)]
     [InlineData(3, "arrow", "", 0, "", "", 0)]
@@ -184,6 +187,8 @@ public sealed class DailyTaskTests : IDisposable
     [Fact]
     public void Tasks_outside_the_list_are_none_and_a_day_of_done_tasks_is_clear()
     {
+        DayPlan(1, 3, 5, 7, 10);
+        DayPlan(2, 4, 5, 6, 7, 8);
         Tasks.initDailyTask(2);
         Assert.Equal(5, Tasks.m_dailyTask.Count);
         Assert.Null(Tasks.get_dailyTask(5));
@@ -203,6 +208,7 @@ public sealed class DailyTaskTests : IDisposable
     [Fact]
     public void Loading_a_day_puts_back_the_counts_it_has_and_leaves_the_others_full()
     {
+        DayPlan(1, 3, 5, 7, 10);
         Tasks.Load_data(4, new[] { 0, 3 });
         Assert.Equal(4, Tasks.get_date());
         Assert.Equal("0,3,1,1,1", Tasks.get_task_surplus());
@@ -230,6 +236,7 @@ public sealed class DailyTaskTests : IDisposable
     [Fact]
     public void The_next_day_brings_its_tasks_clears_cooldowns_saves_and_rolls_a_mood()
     {
+        DayPlan(2, 4, 5, 6, 7, 8);
         timer.AddGameCoolDown("Dinner_CoolDown", 480);
         Tasks.Next_Task();
 

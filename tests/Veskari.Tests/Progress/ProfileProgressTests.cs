@@ -19,9 +19,17 @@ public sealed class ProfileProgressTests : IDisposable
         _ = game_player._instance;
     }
 
+    // The first two days with tasks of every count; the shipped plan may change.
+    static void FirstDays()
+    {
+        DayPlan(1, 3, 5, 7, 10);
+        DayPlan(2, 4, 5, 6, 7, 8);
+    }
+
     [Fact]
     public void Progress_made_in_play_is_there_on_the_next_start()
     {
+        FirstDays();
         Tasks.Next_Task();
         Player.m_faver.apply_mood_draw(0);
         ReportTask("oil");
@@ -41,6 +49,7 @@ public sealed class ProfileProgressTests : IDisposable
     [Fact]
     public void A_new_game_drops_the_old_progress_in_memory_and_writes_none_of_it_back()
     {
+        FirstDays();
         Tasks.Next_Task();
         ReportTask("oil");
         Fill(Tasks.g_shoot_task, "studio", "120001", 0, "");

@@ -49,6 +49,13 @@ public sealed class ProgressRig : IDisposable
         return id;
     }
 
+    /// <summary>A day's plan of the test's own (up to five task ids), served by the table lookup like a shipped one.</summary>
+    public static void DayPlan(int day, params int[] taskIds)
+    {
+        int id(int k) => k < taskIds.Length ? taskIds[k] : 0;
+        Data.m_dailytask[day] = new s_t_dailytask { day = day, mission1_id = id(0), mission2_id = id(1), mission3_id = id(2), mission4_id = id(3), mission5_id = id(4) };
+    }
+
     /// <summary>Wears items: "1=10002 3=30002" puts item 10002 in slot 1 and 30002 in slot 3.</summary>
     public static void Wear(string slots)
     {

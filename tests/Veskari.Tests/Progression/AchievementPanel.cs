@@ -7,7 +7,7 @@ using Veskari.Tests.UI;
 
 namespace Veskari.Tests.Progression;
 
-/// <summary>The calendar's achievement panel alone on the main scene: made from its prefab, registered on the bus as the calendar does it, opened by its message.</summary>
+/// <summary>The calendar's achievement panel on the main scene, in the calendar as the UI root makes and registers it, opened by its message.</summary>
 public sealed class AchievementPanel
 {
     public const string Prefab = "ui/new_ui/calendar/achievement_gui";
@@ -18,10 +18,8 @@ public sealed class AchievementPanel
     public AchievementPanel(UiRig rig)
     {
         Rig = rig;
-        var panel = rig.Host.Services.Get<ResourceLibrary>().Instantiate(Prefab, rig.CommonRoot.transform)!;
-        panel.SetActive(false);
-        Gui = panel.GetComponent<achievement_gui>()!;
-        cmessage_center._instance!.add_handle(Gui);
+        rig.StepUntilScreensAreMade();
+        Gui = rig.Ui("common_root/calendar_gui/achievement_gui").GetComponent<achievement_gui>()!;
     }
 
     public void Open() => Rig.Deliver(new s_message("show_achievement_gui"));

@@ -181,7 +181,7 @@ public sealed class AchievementPanelTests : IDisposable
         var dialog = Assert.Single(panel.Rig.Pending);
         Assert.Equal("show_timer_dialog", dialog.m_type);
         Assert.Equal(cooldown, dialog.m_string[0]);
-        Assert.Same(panel.Gui.gameObject, dialog.m_object[0]);
+        Assert.Same(panel.Gui.transform.parent!.gameObject, dialog.m_object[0]);   // over the calendar it sits in
     }
 
     [Fact]

@@ -125,10 +125,8 @@ public sealed class DayRewardTests : IDisposable
     // Day 1's tasks, each done by the report its activity sends: type, parameter, times sent.
     static readonly (string type, string param, int times)[] DayOneReports =
     [
-        ("crab", "", 1),
-        ("basketball", "", 2),
-        ("gift", "", 1),
-        ("useitem", "40001", 1),
+        ("talk", "", 3),
+        ("map", "", 1),
     ];
 
     static void Report(string type, string param)

@@ -255,7 +255,7 @@ public sealed class HubTests : IDisposable
         var ear = GameObject.Find("ear")!.GetComponent<RecordingHandler>();
         cmessage_center._instance!.remove_handle(ear);
         Open(Crab);
-        var posted = Press(Hub.transform.Find("root/bt_calendar")!.gameObject);
+        var posted = Press(Hub.transform.Find("root/bottom/mission")!.gameObject);
         Assert.Equal(["prompt_dialog_box"], posted.Select(m => m.m_type));
         Assert.True(Hub.activeSelf);
     }

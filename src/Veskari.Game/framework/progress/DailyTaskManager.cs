@@ -165,15 +165,21 @@ public sealed partial class DailyTaskManager
         }
     }
 
-    /// <summary>Reports a purchase as "shopping" with the count; a report left pending is put back afterwards.</summary>
-    public void buy_item(s_t_item _item, int number)
+    /// <summary>
+    /// Reports a purchase as "shopping" with the count: the one that completes a purchase calls it inside the
+    /// transaction that pays, so a refused or failed purchase never counts.
+    /// </summary>
+    public void buy_item(s_t_item _item, int number) => report("shopping", Num(_item.id), number);
+
+    /// <summary>Reports an activity done (a place's question answered, a trip by the map); a report left pending is put back afterwards.</summary>
+    public void report(string type, string param = "", int? condition = null)
     {
         s_t_task? pending = null;
         if (g_shoot_task.type.Length > 0) copy_report(g_shoot_task, pending = new s_t_task());
         g_shoot_task.init();
-        g_shoot_task.type = "shopping";
-        g_shoot_task.param = Num(_item.id);
-        g_shoot_task.conditions.Add(number);
+        g_shoot_task.type = type;
+        g_shoot_task.param = param;
+        if (condition is int c) g_shoot_task.conditions.Add(c);
         check_shoot();
         if (pending != null) copy_report(pending, g_shoot_task);
     }

@@ -38,6 +38,7 @@ public sealed partial class DailyTaskManager
             ("shopping", _) => param ? condition(report, 0) : null,
             ("useitem", "9001") or ("studio", "12002") or ("memory", "13001") => One(param),
             ("useitem", "9002") => One(param && condition(task, 0) is int hair && worn_hair() == hair),
+            ("talk", _) or ("map", _) => 1,
             ("blackjack", "10001") or ("slot", "11001") or ("basketball", "14001") or ("level", _) => 1,
             ("blackjack", "10002") or ("slot", "11002") => One(win),
             ("studio", "12001") => One(all_worn(task)),

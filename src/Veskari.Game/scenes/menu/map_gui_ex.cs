@@ -123,7 +123,7 @@ public sealed class map_gui_ex : Behaviour, IMessage
     /// <summary>Plays the entrance scene of a place by its key.</summary>
     public void Chose_place(string key)
     {
-        if (m_map_message.TryGetValue(key, out var scene)) play_reference.post(scene, nameof(map_gui_ex));
-        else Log.Info(NoPlaceLog);
+        if (!m_map_message.TryGetValue(key, out var scene)) Log.Info(NoPlaceLog);
+        else if (play_reference.post(scene, nameof(map_gui_ex))) DailyTaskManager._instance.report("map");
     }
 }

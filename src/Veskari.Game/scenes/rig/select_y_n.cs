@@ -133,6 +133,7 @@ public sealed class select_y_n : Behaviour, ISelectYesNo
         if (m_hide_time > 0f) return;
         var parts = reference.Split(',');
         if (parts.Length >= 2) IStage.messages.play_director.post(parts[0], parts[1]);
+        DailyTaskManager._instance.report("talk");
         show_faces(yes, !yes);
         m_hide_time = 2f;
     }
