@@ -30,7 +30,30 @@ public sealed class StandPointTests
 
     [Theory]
     [MemberData(nameof(Rooms))]
-    public void The_check_names_the_place_the_stand_point_and_what_she_stands_in(string room, string thing, string? fault)
+    public void The_check_names_the_place_the_stand_point_and_what_she_stands_in(string room, string thing, string? fault) =>
+        AssertFaults(room, thing, Put, fault);
+
+    // A bed whose mattress top is 0.5 m up where the script puts her, 3 m along x.
+    const string Bed = """<object name="bed" pos="3,0.25,0.3"><ExtrusionRenderer outline="-0.8,-0.25;0.8,-0.25;0.8,0.25;-0.8,0.25" depth="1.2"/></object>""";
+    const string Put = """<director type="add_unit" v0="unit/girl01_prefab/girl01" v1="girl01" v2="3,0,0,180"/>""";
+    const string Sit = """<director type="unit_anim" v0="girl01" v1="sit01" v2="0" v3="1"/>""";
+
+    public static TheoryData<string, string, string, string?> Seats => new()
+    {
+        { "seated on a bed", Bed, Put + Sit, null },
+        { "standing in the same bed", Bed, Put, "fixture_room: the girl at Start_fixture,Walk add_unit stands in bed" },
+        { "seated with a headboard at her back", Bed + """<object name="headboard" pos="3,0.9,0.2"><ExtrusionRenderer outline="-0.8,-0.3;0.8,-0.3;0.8,0.3;-0.8,0.3" depth="0.05"/></object>""",
+            Put + Sit, "fixture_room: the girl at Start_fixture,Walk add_unit (seated) stands in headboard" },
+        { "a clip that is no seat", Bed, Put + """<director type="unit_anim" v0="girl01" v1="shy01" v2="0" v3="1"/>""",
+            "fixture_room: the girl at Start_fixture,Walk add_unit stands in bed" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Seats))]
+    public void A_spot_she_sits_on_keeps_only_her_seated_body_clear(string room, string thing, string script, string? fault) =>
+        AssertFaults(room, thing, script, fault);
+
+    static void AssertFaults(string room, string thing, string script, string? fault)
     {
         using var content = new TempContent();
         content.Write("scenes/fixture_room.xml", $"""
@@ -40,10 +63,10 @@ public sealed class StandPointTests
               {thing}
             </object></scene>
             """);
-        content.Write("config/Start_fixture.xml", """
+        content.Write("config/Start_fixture.xml", $"""
             <root><Walk>
               <director type="load_scene" v0="fixture_room"/>
-              <director type="add_unit" v0="unit/girl01_prefab/girl01" v1="girl01" v2="3,0,0,180"/>
+              {script}
             </Walk></root>
             """);
         var faults = StandPointCheck.Faults(content.Content);
