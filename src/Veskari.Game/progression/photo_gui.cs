@@ -26,6 +26,9 @@ public sealed class photo_gui : Behaviour, IMessage
     public int m_iCurPage = 1;
     public int m_max_page;
 
+    /// <summary>The line shown while no day is finished yet.</summary>
+    public GameObject? m_empty;
+
     static game_data config => game_data._instance;
 
     protected override void OnDestroy() => cmessage_center._instance?.remove_handle(this);
@@ -67,6 +70,9 @@ public sealed class photo_gui : Behaviour, IMessage
             var cell = calendar_panel.cell(m_pack_res, m_root, k++, Num(d), label, Pictures + Num(d));
             ui_helper.show(cell?.transform.Find("replay")?.gameObject, mission != null);
         }
+        // Before the first day is over the album says what will fill it.
+        ui_helper.show(m_empty, k == 0);
+        if (k == 0) ui_helper.set_text(m_empty, config.text_or_key("label_photo_empty"));
         update_pages();
     }
 
