@@ -170,6 +170,19 @@ public sealed class DirectorStageCommandTests : IDisposable
         Assert.Equal(["show_head_point"], _rig.Pending.Select(m => m.m_type));
     }
 
+    [Theory]
+    [InlineData("show_main_gui")]
+    [InlineData("show_prepare_gui")]
+    public void The_nod_answer_is_put_away_when_the_menu_or_the_hub_opens(string opening)
+    {
+        D.m_select_y_n = new GameObject("select_y_n");
+        D.m_select_y_n.AddComponent<Answer>();
+        Play("""<director type="select_text_y_n" v0="T,Yes" v1="T,No"/>""");
+        Assert.True(D.m_select_y_n.activeSelf);
+        D.message(new s_message(opening));
+        Assert.False(D.m_select_y_n.activeSelf);
+    }
+
     [Fact]
     public void Without_a_nod_answer_object_the_command_is_logged_and_done()
     {

@@ -216,6 +216,20 @@ public sealed class SpeechBubbleTests : IDisposable
     }
 
     [Fact]
+    public void The_hub_opening_over_the_place_takes_her_lines_and_the_replies_she_offered_away()
+    {
+        Say("0", "speak_hello");
+        Ask(Three.Take(6).ToArray());
+        var bubble = Gui.m_lists[0];
+        Gui.message(new s_message("show_prepare_gui"));
+        _rig.Step();
+        Assert.False(Screen.activeSelf);
+        Assert.True(bubble == null);
+        Assert.False(Reply(0).activeSelf);
+        Assert.False(Reply(1).activeSelf);
+    }
+
+    [Fact]
     public void The_hide_timer_hides_the_lines_when_it_runs_out()
     {
         Say("0", "speak_hello");

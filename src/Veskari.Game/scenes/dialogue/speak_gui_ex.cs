@@ -92,6 +92,13 @@ public sealed class speak_gui_ex : Behaviour, IMessage
             g.gameObject.SetActive(false);
             ui_helper.show(g.m_speak_text, false);
         })
+        // The hub over the place ends what she was saying there: her lines and the replies she offered go.
+        .on(sys.messages.show_prepare_gui, static (g, _) =>
+        {
+            g.clear();
+            foreach (var button in g.m_selects) ui_helper.show(button, false);
+            g.gameObject.SetActive(false);
+        })
         .on(messages.select_text_3, static (g, m) =>
         {
             if (enough(m, 9)) g.offer(messages.select_text_3.read(m), 3);

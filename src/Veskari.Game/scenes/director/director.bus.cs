@@ -58,7 +58,15 @@ public sealed partial class director
             if (new payload(m).text(0, out var cam)) d.show_vr_cam(cam);
         })
         .on(messages.set_object_angle, static (d, m) => d.set_object_angle(new payload(m)))
-        .on(messages.set_object_pos, static (d, m) => d.set_object_pos(new payload(m)));
+        .on(messages.set_object_pos, static (d, m) => d.set_object_pos(new payload(m)))
+        // Her yes/no question is not left standing over the menu or the hub: either ends it.
+        .on(main_gui.messages.show_main_gui, static d => d.put_away_question())
+        .on(sys.messages.show_prepare_gui, static (d, _) => d.put_away_question());
+
+    void put_away_question()
+    {
+        if (m_select_y_n != null) m_select_y_n.SetActive(false);
+    }
 
     public void message(s_message m) => handlers.deliver(this, m);
 
