@@ -12,8 +12,8 @@ namespace Veskari.Game.progression;
 /// the activity that advances it), finished with its diamonds to collect, or collected. A panel of the
 /// calendar, which registers it on the bus; it opens on its own message and keeps its page between openings.
 /// </summary>
-// The tab bar it shows is the calendar's, beside the panel.
 [screen("ui/new_ui/calendar_gui", 19, child = "achievement_gui")]
+// The tab bar it shows is the calendar's, beside the panel.
 [optional_children("panel_main")]
 public sealed partial class achievement_gui : Behaviour, IMessage
 {
