@@ -45,7 +45,8 @@ public readonly record struct EyeView(Vector3 position, Quaternion rotation, Vec
     {
         var lo = new Vector2(float.MaxValue);
         var hi = new Vector2(float.MinValue);
-        foreach (var corner in new[] { low, new Vector2(low.X, high.Y), high, new Vector2(high.X, low.Y) })
+        ReadOnlySpan<Vector2> corners = [low, new Vector2(low.X, high.Y), high, new Vector2(high.X, low.Y)];
+        foreach (var corner in corners)
         {
             if (Through(Vector3.Transform(new Vector3(corner, 1f), rotation), plane) is not { } p) return null;
             lo = Vector2.Min(lo, p);

@@ -20,7 +20,7 @@ public static class speech_stage
     /// <summary>Half the size of the cube taken around each of her body's bones.</summary>
     const float BodyReach = 0.1f;
 
-    static readonly string[] BodyBones =
+    public static readonly string[] BodyBones =
     [
         "Bip01 Neck", "Bip01 L UpperArm", "Bip01 R UpperArm", "Bip01 L Forearm", "Bip01 R Forearm", "Bip01 L Hand",
         "Bip01 R Hand", "Bip01 Pelvis", "Bip01 L Thigh", "Bip01 R Thigh", "Bip01 L Calf", "Bip01 R Calf",
@@ -42,36 +42,68 @@ public static class speech_stage
             screen = screen is { } s ? s.Intersect(r) : r;
         }
         var view = speech_view.empty(screen!.Value);
-        var headers = speech_clear.shown.Select(c => c.widget).Where(w => w != null && w.gameObject.activeInHierarchy)
-            .Select(w => seen(eyes, Projection.WidgetCorners(w!), plane)).OfType<UIRect>().ToArray();
-        view = view with { headers = headers };
+        if (headers_seen(eyes, plane) is { } headers) view = view with { headers = headers };
         var girl = EngineHost.Current.Services.Find<IStage>()?.get_unit(Girl);
         if (girl == null || !girl.activeInHierarchy || girl.GetComponent<IUnit>() is not { } unit) return view;
-        var head = unit.get_bone("Bip01 Head");
-        var centre = head?.Find("head_frame/coll_head") ?? head;
-        var bones = BodyBones.Select(unit.get_bone).OfType<Transform>().ToArray();
-        if (centre == null || bones.Length == 0) return view;
-        var head_box = seen(eyes, cube(centre.position, HeadReach), plane);
-        var body_box = seen(eyes, bones.SelectMany(b => cube(b.position, BodyReach)).ToArray(), plane);
-        if (head_box is not { } h || body_box is not { } b2) return view;
-        float waist = unit.get_bone("Bip01 Pelvis") is { } pelvis
-            ? eyes.Select(e => e.OntoPlane(pelvis.position, plane)).OfType<Vector2>().Select(p => p.Y).DefaultIfEmpty(b2.min.Y).Max()
-            : b2.min.Y;
+        var bones = speech_bones.of(unit);
+        if (bones.centre is not { } centre) return view;
+        // Run every frame a screen shows her speech: the boxes grow point by point, with nothing made for them.
+        var head_box = new bounds();
+        head_box.add_cube(eyes, centre.position, HeadReach, plane);
+        var body_box = new bounds();
+        foreach (var bone in bones.body) body_box.add_cube(eyes, bone.position, BodyReach, plane);
+        if (head_box.rect is not { } h || body_box.rect is not { } b2) return view;
+        float waist = b2.min.Y;
+        if (bones.pelvis is { } pelvis)
+        {
+            var at = new bounds();
+            foreach (var eye in eyes)
+                if (eye.OntoPlane(pelvis.position, plane) is { } p) at.add(p);
+            if (at.rect is { } r) waist = r.max.Y;
+        }
         return view with { head = h, body = b2, waist = waist };
     }
 
-    // The bounds on the plane of the points as every eye sees them; none when no eye sees any.
-    static UIRect? seen(EyeView[] eyes, Vector3[] points, Transform plane)
+    // The headers of other screens as every eye sees them on the plane; none (and nothing made) when no header shows.
+    static UIRect[]? headers_seen(EyeView[] eyes, Transform plane)
     {
-        var onto = eyes.SelectMany(e => points.Select(p => e.OntoPlane(p, plane))).OfType<Vector2>().ToArray();
-        return onto.Length == 0 ? null : UIRect.Around(onto);
+        List<UIRect>? found = null;
+        foreach (var header in speech_clear.shown)
+        {
+            if (header.widget is not { } w || !w.gameObject.activeInHierarchy) continue;
+            var box = new bounds();
+            foreach (var corner in Projection.WidgetCorners(w))
+                foreach (var eye in eyes)
+                    if (eye.OntoPlane(corner, plane) is { } p) box.add(p);
+            if (box.rect is { } r) (found ??= new List<UIRect>()).Add(r);
+        }
+        return found?.ToArray();
     }
 
-    static Vector3[] cube(Vector3 c, float r)
+    /// <summary>The bounds on the plane of the points every eye sees; none while no eye sees any.</summary>
+    struct bounds
     {
-        var corners = new Vector3[8];
-        for (int i = 0; i < 8; i++)
-            corners[i] = c + new Vector3((i & 1) == 0 ? -r : r, (i & 2) == 0 ? -r : r, (i & 4) == 0 ? -r : r);
-        return corners;
+        Vector2 _lo, _hi;
+        bool _any;
+
+        public void add(Vector2 p)
+        {
+            _lo = _any ? Vector2.Min(_lo, p) : p;
+            _hi = _any ? Vector2.Max(_hi, p) : p;
+            _any = true;
+        }
+
+        /// <summary>Adds the corners of the cube of half size r around c.</summary>
+        public void add_cube(EyeView[] eyes, Vector3 c, float r, Transform plane)
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = c + new Vector3((i & 1) == 0 ? -r : r, (i & 2) == 0 ? -r : r, (i & 4) == 0 ? -r : r);
+                foreach (var eye in eyes)
+                    if (eye.OntoPlane(corner, plane) is { } p) add(p);
+            }
+        }
+
+        public readonly UIRect? rect => _any ? new UIRect(_lo, _hi) : null;
     }
 }
